@@ -1,0 +1,17 @@
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>A persistent store of 32-bit integers under string keys; every setter is durable when it returns.</summary>
+public interface IPreferences
+{
+    /// <summary>Reads the value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it was never written.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> and returns once it is stored.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>Whether a value was ever written under <paramref name="key"/>.</summary>
+    bool HasKey(string key);
+
+    /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
+    void DeleteKey(string key);
+}
