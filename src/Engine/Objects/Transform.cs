@@ -1,0 +1,92 @@
+using System.Numerics;
+using PendulumArena.Engine.Mathematics;
+
+namespace PendulumArena.Engine.Objects;
+
+/// <summary>Position, rotation and scale of an object relative to its parent, and its place in the hierarchy.</summary>
+/// <remarks>Axes: +X right, +Y up, +Z forward. Euler angles are degrees applied Z, then X, then Y.</remarks>
+public sealed partial class Transform : Component
+{
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Invalidate();
+        }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent as Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Mathf.QuaternionToEuler(localRotation);
+        set => LocalRotation = Mathf.EulerToQuaternion(value);
+    }
+
+    /// <summary>The matrix from this transform's space to world space (row vectors: local * parent).</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                worldDirty = false;
+            }
+
+            return localToWorld;
+        }
+    }
+
+    /// <summary>The matrix from world space to this transform's space.</summary>
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>Bumped whenever this transform or an ancestor changes; renderers and physics cache against it.</summary>
+    public int Version { get; private set; }
+
+    private void Invalidate()
+    {
+        Version++;
+        if (worldDirty && children.Count == 0)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        foreach (var child in children)
+        {
+            child.Invalidate();
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>Preferences held in memory, for tests and headless runs without a data directory.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    /// <inheritdoc/>
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <inheritdoc/>
+    public void SetInt(string key, int value) => values[key] = value;
+
+    /// <inheritdoc/>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <inheritdoc/>
+    public void DeleteKey(string key) => values.Remove(key);
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Routines;
+
+/// <summary>A running timed routine owned by a behaviour; yield it from another routine to wait for its end.</summary>
+/// <remarks>
+/// Yield values: null waits one frame, <see cref="WaitForSeconds"/> waits game time, <see cref="WaitUntil"/> a
+/// condition, another <see cref="IEnumerator"/> runs inline as a nested routine, a <see cref="Routine"/> waits for it.
+/// </remarks>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new();
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    /// <summary>The behaviour that started the routine; the routine ends with it.</summary>
+    public Behaviour Owner { get; }
+
+    /// <summary>Whether the routine has neither finished nor been stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    internal double ResumeAt { get; private set; }
+
+    internal int ResumeFrame { get; private set; }
+
+    internal WaitUntil? Condition { get; private set; }
+
+    internal Routine? Awaited { get; private set; }
+
+    /// <summary>Ends the routine; it will not resume again.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        stack.Clear();
+        Condition = null;
+        Awaited = null;
+    }
+
+    /// <summary>Whether the routine's current wait is over at game time <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
+    internal bool IsDue(double now, int frame)
+    {
+        if (frame < ResumeFrame || now + TimeEpsilon < ResumeAt)
+        {
+            return false;
+        }
+
+        if (Awaited is { IsRunning: true })
+        {
+            return false;
+        }
+
+        return Condition is null || Condition.Condition();
+    }
+
+    /// <summary>Runs the routine until its next wait or its end.</summary>
+    internal void Advance(double now, int frame)
+    {
+        ResumeAt = 0;
+        Condition = null;
+        Awaited = null;
+        while (IsRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch
+            {
+                Stop();
+                throw;
+            }
+
+            if (!IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    ResumeFrame = frame + 1;
+                    return;
+                case WaitForSeconds wait:
+                    ResumeAt = now + wait.Seconds;
+                    ResumeFrame = frame + 1;
+                    return;
+                case WaitUntil until:
+                    Condition = until;
+                    if (!until.Condition())
+                    {
+                        ResumeFrame = frame + 1;
+                        return;
+                    }
+
+                    Condition = null;
+                    continue;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (other.IsRunning)
+                    {
+                        Awaited = other;
+                        ResumeFrame = frame + 1;
+                        return;
+                    }
+
+                    continue;
+                default:
+                    // Any other value waits a frame.
+                    ResumeFrame = frame + 1;
+                    return;
+            }
+        }
+
+        IsRunning = false;
+    }
+
+    // Game time is summed from float steps; a wait of 1 s over 60 steps of 1/60 s must end on the 60th.
+    private const double TimeEpsilon = 1e-5;
+}

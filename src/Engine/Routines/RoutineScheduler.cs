@@ -1,0 +1,62 @@
+using System.Collections;
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Routines;
+
+/// <summary>Resumes the runtime's routines once per frame, after the per-frame step.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = [];
+
+    public int Count => routines.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator body, double now, int frame)
+    {
+        var routine = new Routine(owner, body);
+        routines.Add(routine);
+        routine.Advance(now, frame);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    public void Resume(double now, int frame)
+    {
+        // Routines started during this pass already ran to their first wait.
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsRunning && r.Owner.IsDestroyed)
+            {
+                r.Stop();
+            }
+
+            if (r.IsRunning && r.IsDue(now, frame))
+            {
+                r.Advance(now, frame);
+            }
+        }
+
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    public void Clear()
+    {
+        foreach (var r in routines)
+        {
+            r.Stop();
+        }
+
+        routines.Clear();
+    }
+}

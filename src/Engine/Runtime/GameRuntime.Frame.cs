@@ -1,0 +1,136 @@
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Runtime;
+
+/// <summary>The frame loop.</summary>
+public sealed partial class GameRuntime
+{
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> of host time, in this order: pending scene load → input →
+    /// fixed steps (each: fixed-step behaviours, then physics) → first-run steps → per-frame steps → routines →
+    /// tweens → animators → after-all steps → pre-render systems → render → end-of-frame destruction.
+    /// </summary>
+    public void Step(float deltaSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(deltaSeconds);
+        ObjectDisposedException.ThrowIf(IsShuttingDown, this);
+
+        var unscaled = Math.Min(deltaSeconds, Time.MaximumDeltaTime);
+        var dt = unscaled * Time.TimeScale;
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaled;
+        Time.DeltaTime = dt;
+        Time.TimeAsDouble += dt;
+
+        RunPendingLoad();
+
+        Input.BeginFrame();
+        Platform.Input.Poll(Input);
+        RunFrameSystems(FramePhase.AfterInput, dt);
+
+        RunFixedSteps(dt);
+
+        RunStarts();
+        RunSchedule(updateSchedule, ScheduleKind.Update);
+        Routines.Resume(Time.TimeAsDouble, Time.FrameCount);
+        RunFrameSystems(FramePhase.Tweens, dt);
+        RunFrameSystems(FramePhase.Animation, dt);
+        RunSchedule(lateUpdateSchedule, ScheduleKind.LateUpdate);
+        RunFrameSystems(FramePhase.PreRender, dt);
+
+        Platform.Renderer.Render(this);
+        Platform.Audio.Update();
+
+        RunEndOfFrameDestruction();
+        startSchedule.Compact();
+        updateSchedule.Compact();
+        lateUpdateSchedule.Compact();
+        fixedUpdateSchedule.Compact();
+    }
+
+    private void RunFixedSteps(float dt)
+    {
+        var step = Time.FixedDeltaTime;
+        Time.FixedAccumulator += dt;
+        var steps = 0;
+        Time.InFixedStep = true;
+        Time.DeltaTime = step;
+        // A little slack so that frames of exactly the fixed step never lose a step to rounding.
+        while (Time.FixedAccumulator + 1e-7 >= step && steps < Time.MaximumFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= step;
+            steps++;
+            RunSchedule(fixedUpdateSchedule, ScheduleKind.FixedUpdate);
+            RunFixedSystems(step);
+        }
+
+        if (Time.FixedAccumulator >= step)
+        {
+            // Too far behind: drop the backlog rather than spiral.
+            Time.FixedAccumulator %= step;
+        }
+
+        Time.FixedAccumulator = Math.Max(0, Time.FixedAccumulator);
+        Time.InFixedStep = false;
+        Time.DeltaTime = dt;
+    }
+
+    private void RunStarts()
+    {
+        // Behaviours that become live during this phase start in it too.
+        for (var i = 0; i < startSchedule.Count; i++)
+        {
+            var b = startSchedule[i];
+            if (b is null)
+            {
+                continue;
+            }
+
+            startSchedule.Remove(b);
+            if (!b.IsLive || b.Started)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            b.Start();
+            if (b.IsLive)
+            {
+                Schedule(b);
+            }
+        }
+
+        startSchedule.Compact();
+    }
+
+    private static void RunSchedule(BehaviourSchedule schedule, ScheduleKind kind)
+    {
+        var count = schedule.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = schedule[i];
+            if (b is null || !b.IsLive)
+            {
+                continue;
+            }
+
+            Call(b, kind);
+        }
+    }
+
+    private static void Call(Behaviour b, ScheduleKind kind)
+    {
+        switch (kind)
+        {
+            case ScheduleKind.Update:
+                b.Update();
+                break;
+            case ScheduleKind.LateUpdate:
+                b.LateUpdate();
+                break;
+            case ScheduleKind.FixedUpdate:
+                b.FixedUpdate();
+                break;
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using System.Collections;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Routines;
+
+namespace PendulumArena.Engine.Runtime;
+
+/// <summary>Creation, activation and enabling of objects and behaviours.</summary>
+public sealed partial class GameRuntime
+{
+    private readonly Stack<List<GameObject>> creationBatches = new();
+    private readonly BehaviourSchedule startSchedule = new(ScheduleKind.Start);
+    private readonly BehaviourSchedule updateSchedule = new(ScheduleKind.Update);
+    private readonly BehaviourSchedule lateUpdateSchedule = new(ScheduleKind.LateUpdate);
+    private readonly BehaviourSchedule fixedUpdateSchedule = new(ScheduleKind.FixedUpdate);
+
+    /// <summary>Builds <paramref name="template"/>, parents it, then runs the creation steps of the whole new hierarchy.</summary>
+    public GameObject Instantiate(ObjectTemplate template, Objects.Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return CreateBatch(() =>
+        {
+            var root = template.Build();
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            return root;
+        });
+    }
+
+    /// <summary>Runs <paramref name="build"/> with creation steps held back until it returns, then runs them in creation order.</summary>
+    public T CreateBatch<T>(Func<T> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var batch = new List<GameObject>();
+        creationBatches.Push(batch);
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            creationBatches.Pop();
+            foreach (var go in batch)
+            {
+                go.AwaitingCreation = false;
+            }
+        }
+
+        foreach (var go in batch)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy)
+            {
+                CreateComponents(go);
+            }
+        }
+
+        return result;
+    }
+
+    internal void RegisterNew(GameObject go)
+    {
+        if (IsShuttingDown)
+        {
+            throw new InvalidOperationException("Objects cannot be created while the runtime shuts down.");
+        }
+
+        go.Scene.AddRoot(go);
+        if (creationBatches.Count > 0)
+        {
+            go.AwaitingCreation = true;
+            creationBatches.Peek().Add(go);
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour b && !b.GameObject.AwaitingCreation && b.GameObject.ActiveInHierarchy)
+        {
+            Awaken(b);
+            Enable(b);
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (active)
+        {
+            ActivateTree(go);
+        }
+        else
+        {
+            DeactivateTree(go);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.Enabled)
+        {
+            if (b.Awoken && b.GameObject.ActiveInHierarchy)
+            {
+                Enable(b);
+            }
+        }
+        else
+        {
+            Disable(b);
+        }
+    }
+
+    internal Routine StartRoutine(Behaviour owner, IEnumerator body) =>
+        Routines.Start(owner, body, Time.TimeAsDouble, Time.FrameCount);
+
+    internal void StopRoutines(Behaviour owner) => Routines.StopAll(owner);
+
+    private void ActivateTree(GameObject go)
+    {
+        if (go.AwaitingCreation)
+        {
+            return;
+        }
+
+        CreateComponents(go);
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount && go.ActiveInHierarchy; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf)
+            {
+                ActivateTree(child);
+            }
+        }
+    }
+
+    private void CreateComponents(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!go.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (components[i] is Behaviour b)
+            {
+                Awaken(b);
+                if (go.ActiveInHierarchy)
+                {
+                    Enable(b);
+                }
+            }
+        }
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                Disable(b);
+                Routines.StopAll(b);
+            }
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf)
+            {
+                DeactivateTree(child);
+            }
+        }
+    }
+
+    private static void Awaken(Behaviour b)
+    {
+        if (b.Awoken || b.IsDestroyed)
+        {
+            return;
+        }
+
+        b.Awoken = true;
+        b.Awake();
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.IsLive || b.IsDestroyed || !b.Enabled || !b.Awoken || !b.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        b.IsLive = true;
+        if (b.Started)
+        {
+            Schedule(b);
+        }
+        else
+        {
+            startSchedule.Add(b);
+        }
+
+        b.OnEnable();
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.IsLive)
+        {
+            return;
+        }
+
+        b.IsLive = false;
+        startSchedule.Remove(b);
+        updateSchedule.Remove(b);
+        lateUpdateSchedule.Remove(b);
+        fixedUpdateSchedule.Remove(b);
+        b.OnDisable();
+    }
+
+    private void Schedule(Behaviour b)
+    {
+        var traits = BehaviourTraits.Of(b.GetType());
+        if (traits.HasUpdate)
+        {
+            updateSchedule.Add(b);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            lateUpdateSchedule.Add(b);
+        }
+
+        if (traits.HasFixedUpdate)
+        {
+            fixedUpdateSchedule.Add(b);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace PendulumArena.Engine.Runtime;
+
+/// <summary>Engine systems (physics, tweens, animators, interface) that the frame loop runs at fixed points.</summary>
+public sealed partial class GameRuntime
+{
+    private readonly Dictionary<Type, object> systems = [];
+    private readonly List<IFrameSystem> frameSystems = [];
+    private readonly List<IFixedStepSystem> fixedSystems = [];
+
+    /// <summary>The runtime's system of type <typeparamref name="T"/>, created and scheduled on first use.</summary>
+    public T GetSystem<T>()
+        where T : class, new()
+    {
+        if (systems.TryGetValue(typeof(T), out var found))
+        {
+            return (T)found;
+        }
+
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    /// <summary>The runtime's system of type <typeparamref name="T"/> if one exists.</summary>
+    public T? FindSystem<T>()
+        where T : class => systems.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
+    /// <summary>Adds a system; it runs in the phases its interfaces name, after the systems added before it.</summary>
+    public void AddSystem(object system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!systems.TryAdd(system.GetType(), system))
+        {
+            throw new InvalidOperationException($"A {system.GetType().Name} is already part of this runtime.");
+        }
+
+        if (system is IFrameSystem frame)
+        {
+            frameSystems.Add(frame);
+        }
+
+        if (system is IFixedStepSystem fixedStep)
+        {
+            fixedSystems.Add(fixedStep);
+        }
+    }
+
+    private void RunFrameSystems(FramePhase phase, float deltaTime)
+    {
+        for (var i = 0; i < frameSystems.Count; i++)
+        {
+            if (frameSystems[i].Phase == phase)
+            {
+                frameSystems[i].RunFrame(deltaTime);
+            }
+        }
+    }
+
+    private void RunFixedSystems(float deltaTime)
+    {
+        for (var i = 0; i < fixedSystems.Count; i++)
+        {
+            fixedSystems[i].FixedStep(deltaTime);
+        }
+    }
+}
