@@ -35,6 +35,9 @@ public sealed class PlatformServices
     /// <summary>Adverts.</summary>
     public required IAdvertisingService Advertising { get; init; }
 
+    /// <summary>Text metrics of the font the renderer uses.</summary>
+    public required ITextMeasurer TextMeasurer { get; init; }
+
     /// <summary>The persistent key-value store.</summary>
     public required IPreferences Preferences { get; init; }
 
@@ -49,7 +52,8 @@ public sealed class PlatformServices
         IHaptics? haptics = null,
         IUrlOpener? urlOpener = null,
         IAppInfo? app = null,
-        IInputSource? input = null) => new()
+        IInputSource? input = null,
+        ITextMeasurer? textMeasurer = null) => new()
         {
             Renderer = renderer ?? new NullRenderer(),
             Audio = audio ?? new RecordingAudioDevice(),
@@ -61,5 +65,6 @@ public sealed class PlatformServices
             Notifications = notifications ?? new RecordingNotificationService(),
             Advertising = advertising ?? new RecordingAdvertisingService(),
             Preferences = preferences ?? new MemoryPreferences(),
+            TextMeasurer = textMeasurer ?? new FixedWidthTextMeasurer(),
         };
 }

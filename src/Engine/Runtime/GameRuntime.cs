@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Engine.Signals;
@@ -22,6 +23,7 @@ public sealed partial class GameRuntime
         Random = new RandomSource(seed);
         persistentScene = new Scene("DontDestroyOnLoad", 0);
         activeScene = new Scene("Untitled", ++sceneHandles);
+        Rendering = new RenderWorld(Display);
     }
 
     /// <summary>The runtime engine calls go to; set by <see cref="Boot"/>.</summary>
@@ -41,6 +43,9 @@ public sealed partial class GameRuntime
 
     /// <summary>This frame's pointer and touches.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>Renderers, cameras, lights and the frame's draw list.</summary>
+    public RenderWorld Rendering { get; }
 
     /// <summary>The global random generator.</summary>
     public RandomSource Random { get; }

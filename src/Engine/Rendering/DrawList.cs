@@ -1,0 +1,54 @@
+using System.Numerics;
+using PendulumArena.Engine.Mathematics;
+
+namespace PendulumArena.Engine.Rendering;
+
+/// <summary>Everything one frame draws, built by the engine in the render phase and drawn by the backend.</summary>
+public sealed class DrawList
+{
+    /// <summary>Opaque and transparent meshes in registration order.</summary>
+    public List<MeshDraw> Meshes { get; } = [];
+
+    /// <summary>World-space sprites.</summary>
+    public List<SpriteDraw> Sprites { get; } = [];
+
+    /// <summary>Particles.</summary>
+    public List<ParticleDraw> Particles { get; } = [];
+
+    /// <summary>Interface draws over the 3D view, in painting order.</summary>
+    public List<InterfaceDraw> Interface { get; } = [];
+
+    /// <summary>Whether a camera was found; without one only the interface is drawn.</summary>
+    public bool HasCamera { get; set; }
+
+    /// <summary>World to view space of the camera.</summary>
+    public Matrix4x4 View { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>View to clip space of the camera for the current screen.</summary>
+    public Matrix4x4 Projection { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>The camera's world position (for fog and specular).</summary>
+    public Vector3 EyePosition { get; set; }
+
+    /// <summary>The colour the frame is cleared to.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>Direction the directional light travels (unit length).</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+
+    /// <summary>Colour times intensity of the directional light (black when there is none).</summary>
+    public Color LightColor { get; set; } = Color.Black;
+
+    /// <summary>The scene's lighting and fog.</summary>
+    public RenderSettings Settings { get; set; } = new();
+
+    /// <summary>Empties the lists for the next frame (capacity is kept).</summary>
+    public void Clear()
+    {
+        Meshes.Clear();
+        Sprites.Clear();
+        Particles.Clear();
+        Interface.Clear();
+        HasCamera = false;
+    }
+}

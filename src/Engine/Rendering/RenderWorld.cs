@@ -1,0 +1,124 @@
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Engine.Rendering;
+
+/// <summary>A runtime's renderers, cameras, lights and draw contributors, and the draw list built from them each frame.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<Light> lights = [];
+    private readonly List<IDrawContributor> contributors = [];
+    private readonly DisplaySettings display;
+
+    internal RenderWorld(DisplaySettings display) => this.display = display;
+
+    /// <summary>Scene-wide lighting and fog.</summary>
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>The draw list of the last frame built.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The first enabled main camera, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+            {
+                if (c.IsMain)
+                {
+                    return c;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The renderers drawn this frame.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Adds a contributor; contributors draw after the meshes, in the order they were added.</summary>
+    public void AddContributor(IDrawContributor contributor)
+    {
+        if (!contributors.Contains(contributor))
+        {
+            contributors.Add(contributor);
+        }
+    }
+
+    /// <summary>Removes a contributor.</summary>
+    public void RemoveContributor(IDrawContributor contributor) => contributors.Remove(contributor);
+
+    /// <summary>Rebuilds <see cref="DrawList"/> from the live renderers, camera, light and contributors; run just before rendering.</summary>
+    public void Build()
+    {
+        var list = DrawList;
+        list.Clear();
+        list.Settings = Settings;
+        var camera = MainCamera;
+        if (camera is not null)
+        {
+            list.HasCamera = true;
+            list.View = camera.ViewMatrix;
+            list.Projection = camera.ProjectionMatrix(Math.Max(1, display.ScreenWidth) / (float)Math.Max(1, display.ScreenHeight));
+            list.EyePosition = camera.Transform.Position;
+            list.Background = camera.BackgroundColor;
+        }
+
+        list.LightColor = Mathematics.Color.Black;
+        foreach (var light in lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                list.LightDirection = light.Transform.Forward;
+                list.LightColor = light.Color * light.Intensity;
+                break;
+            }
+        }
+
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is not null && r.Material is not null)
+            {
+                list.Meshes.Add(new MeshDraw(r.Mesh, r.Material, r.Transform.LocalToWorldMatrix));
+            }
+        }
+
+        for (var i = 0; i < contributors.Count; i++)
+        {
+            contributors[i].Contribute(list);
+        }
+    }
+
+    internal void AddRenderer(MeshRenderer r)
+    {
+        r.RegistryIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void RemoveRenderer(MeshRenderer r)
+    {
+        var i = r.RegistryIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != r)
+        {
+            return;
+        }
+
+        // Swap-remove keeps removal O(1); draw order among meshes does not matter to the depth buffer.
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.RegistryIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.RegistryIndex = -1;
+    }
+
+    internal void AddCamera(Camera c) => cameras.Add(c);
+
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal void AddLight(Light l) => lights.Add(l);
+
+    internal void RemoveLight(Light l) => lights.Remove(l);
+}
