@@ -9,7 +9,7 @@ internal static class JsonErrors
     private const string MissingRequiredMarker = "missing required properties including: ";
 
     // Plain words for the serializer's wordings that speak of .NET members; anything else keeps the serializer's text.
-    private static readonly (string Marker, string Plain)[] plainWordings =
+    private static readonly (string Marker, string Plain)[] PlainWordings =
     [
         ("could not be mapped to any .NET member", "unknown field"),
         ("doesn't allow null values", "must not be null"),
@@ -39,7 +39,7 @@ internal static class JsonErrors
 
         // A converter's own reason ("Cannot get the value of a token type 'String' as a number") says more than the wrapper.
         var reason = error.InnerException is { } inner ? inner.Message : error.Message;
-        var plain = Array.Find(plainWordings, wording => reason.Contains(wording.Marker, StringComparison.Ordinal)).Plain;
+        var plain = Array.Find(PlainWordings, wording => reason.Contains(wording.Marker, StringComparison.Ordinal)).Plain;
         return new ResourceException(filePath, field, plain ?? Describe(reason), line, error);
     }
 

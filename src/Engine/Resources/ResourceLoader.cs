@@ -16,7 +16,7 @@ public sealed class ResourceLoader
 {
     private const string Extension = ".json";
 
-    private static readonly JsonReaderOptions readerOptions = new()
+    private static readonly JsonReaderOptions ReaderOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -105,7 +105,7 @@ public sealed class ResourceLoader
     private static T? Deserialize<T>(ReadOnlySpan<byte> utf8, JsonTypeInfo<T> typeInfo)
     {
         // Editors on some systems write a byte-order mark, which the reader would take for a stray character.
-        var reader = new Utf8JsonReader(utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8, readerOptions);
+        var reader = new Utf8JsonReader(utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8, ReaderOptions);
         var record = JsonSerializer.Deserialize(ref reader, typeInfo);
 
         // The serializer stops after one value; reading on makes anything but comments past it a syntax error.
