@@ -1,0 +1,99 @@
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Tests.Support;
+
+namespace PendulumArena.Engine.Tests.Objects;
+
+public sealed class DestructionTests : EngineTest
+{
+    private readonly LifecycleLog log = new();
+
+    public DestructionTests()
+        : base(frameSeconds: 0.1f) => Probe.Log = log;
+
+    [Fact]
+    public void End_of_frame_destruction_is_still_counted_until_the_frame_ends()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.AddComponent<Probe>();
+        child.Transform.SetParent(parent.Transform);
+
+        var sawDuringFrame = -1;
+        var driver = new GameObject("driver").AddComponent<ActionBehaviour>();
+        driver.OnUpdate = () =>
+        {
+            if (driver.OnUpdate is null)
+            {
+                return;
+            }
+
+            EngineObject.Destroy(child);
+            sawDuringFrame = parent.Transform.ChildCount;
+            driver.OnUpdate = null;
+        };
+
+        Host.Step();
+
+        Assert.Equal(1, sawDuringFrame);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal("child.OnDestroy", log.Entries[^1]);
+    }
+
+    [Fact]
+    public void Immediate_destruction_is_gone_at_once_with_its_children()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.AddComponent<Probe>();
+        child.Transform.SetParent(parent.Transform);
+
+        EngineObject.DestroyImmediate(parent);
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(EngineObject.FindObjectOfType<Probe>());
+        Assert.Equal(["child.Awake", "child.OnEnable", "child.OnDisable", "child.OnDestroy"], log.Entries);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 3)]
+    [InlineData(0.3f, 3)]
+    [InlineData(0.31f, 4)]
+    public void Delayed_destruction_ends_the_first_frame_at_or_after_the_delay(float delay, int frames)
+    {
+        var go = new GameObject("timed");
+        Host.Step();
+        EngineObject.Destroy(go, delay);
+
+        Host.Step(frames - 1);
+        Assert.False(go.IsDestroyed);
+        Host.Step();
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void Destroying_a_component_leaves_its_object()
+    {
+        var go = new GameObject("g");
+        var probe = go.AddComponent<Probe>();
+        EngineObject.DestroyImmediate(probe);
+
+        Assert.True(probe.IsDestroyed);
+        Assert.False(go.IsDestroyed);
+        Assert.Null(go.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void Destruction_steps_that_destroy_more_run_in_the_same_pass()
+    {
+        var first = new GameObject("first").AddComponent<ActionBehaviour>();
+        var second = new GameObject("second");
+        first.OnDestroyed = () => EngineObject.Destroy(second);
+
+        EngineObject.Destroy(first.GameObject);
+        Host.Step();
+
+        Assert.True(second.IsDestroyed);
+    }
+}
