@@ -130,19 +130,26 @@ public sealed partial class GameRuntime
 
     private void RunEndOfFrameDestruction()
     {
-        for (var i = delayed.Count - 1; i >= 0; i--)
+        // Forward with compaction, so delays that fall due together go in the order they were asked for.
+        var keep = 0;
+        for (var i = 0; i < delayed.Count; i++)
         {
             var (target, due) = delayed[i];
             if (target.IsDestroyed)
             {
-                delayed.RemoveAt(i);
+                continue;
             }
-            else if (Time.TimeAsDouble + 1e-5 >= due)
+
+            if (Time.TimeAsDouble + 1e-5 >= due)
             {
-                delayed.RemoveAt(i);
                 DestroyAtEndOfFrame(target);
+                continue;
             }
+
+            delayed[keep++] = delayed[i];
         }
+
+        delayed.RemoveRange(keep, delayed.Count - keep);
 
         // Destruction steps may ask for more destruction; those run in this same pass.
         while (endOfFrame.Count > 0)

@@ -2,6 +2,7 @@ using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Engine.Signals;
@@ -46,6 +47,12 @@ public sealed partial class GameRuntime
 
     /// <summary>Renderers, cameras, lights and the frame's draw list.</summary>
     public RenderWorld Rendering { get; }
+
+    /// <summary>Configuration records by name; the root defaults to the Resources folder beside the executable.</summary>
+    public ResourceLoader Resources { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
+
+    /// <summary>Content built in code (templates, clips, sounds, pictures) by the asset names records use.</summary>
+    public ContentRegistry Content { get; } = new();
 
     /// <summary>The global random generator.</summary>
     public RandomSource Random { get; }
