@@ -1,29 +1,30 @@
 using System.Numerics;
-using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Tests.Support;
 using PendulumArena.Engine.Tweens;
 
 namespace PendulumArena.Engine.Tests.Tweens;
 
-public sealed class TweenControlTests : IDisposable
+public sealed class TweenControlTests : EngineTest
 {
     private static readonly Vector3 Far = new(10f, 0f, 0f);
 
-    private readonly HeadlessHost host = new(frameSeconds: 0.1f);
-    private readonly Transform mover = new GameObject("mover").Transform;
+    private readonly Transform mover;
 
-    public void Dispose() => host.Dispose();
+    // The field waits for the base constructor: objects need the booted runtime.
+    public TweenControlTests()
+        : base(frameSeconds: 0.1f) => mover = new GameObject("mover").Transform;
 
     [Fact]
     public void Kill_leaves_the_value_where_it_is_and_never_calls_back()
     {
         var calls = 0;
         var tween = mover.TweenMove(Far, 1f).OnComplete(() => calls++);
-        host.Step(4);
+        Host.Step(4);
 
         tween.Kill();
-        host.Step(10);
+        Host.Step(10);
 
         Assert.Equal(4f, mover.Position.X, 1e-4f);
         Assert.Equal(0, calls);
@@ -36,10 +37,10 @@ public sealed class TweenControlTests : IDisposable
     {
         var calls = 0;
         var tween = mover.TweenMove(Far, 1f).OnComplete(() => calls++);
-        host.Step(4);
+        Host.Step(4);
 
         tween.Kill(complete: true);
-        host.Step(10);
+        Host.Step(10);
 
         Assert.Equal(Far, mover.Position);
         Assert.Equal(1, calls);
@@ -54,10 +55,10 @@ public sealed class TweenControlTests : IDisposable
         mover.TweenMove(Far, 1f).OnComplete(() => calls++);
         mover.TweenScale(3f, 1f).OnComplete(() => calls++);
         other.TweenMove(Far, 1f);
-        host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(2, mover.KillTweens());
-        host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(5f, mover.Position.X, 1e-4f);
         Assert.Equal(2f, mover.LocalScale.X, 1e-4f);
@@ -80,7 +81,7 @@ public sealed class TweenControlTests : IDisposable
         });
         victim = other.TweenMove(Far, 1f);
 
-        host.Step(6);
+        Host.Step(6);
 
         Assert.Equal(2f, other.Position.X, 1e-4f);
         Assert.Equal(6f, mover.Position.X, 1e-4f);
@@ -91,11 +92,11 @@ public sealed class TweenControlTests : IDisposable
     {
         var calls = 0;
         var tween = mover.TweenMove(Far, 1f).OnComplete(() => calls++);
-        host.Step(3);
+        Host.Step(3);
 
         // Destroyed at the end of the next frame, which still moves it once.
         EngineObject.Destroy(mover.GameObject);
-        host.Step(10);
+        Host.Step(10);
 
         Assert.False(tween.IsActive);
         Assert.False(tween.IsComplete);
@@ -138,7 +139,7 @@ public sealed class TweenControlTests : IDisposable
                 break;
         }
 
-        host.Step(5);
+        Host.Step(5);
 
         var v = read();
         Assert.Equal(x, v.X, 1e-3f);
@@ -152,7 +153,7 @@ public sealed class TweenControlTests : IDisposable
         var swatch = new Swatch { Color = Color.White };
         swatch.TweenColor(new Color(0f, 0f, 0f, 0f), 1f);
 
-        host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), swatch.Color);
     }
@@ -162,10 +163,10 @@ public sealed class TweenControlTests : IDisposable
     {
         var swatch = new Swatch { Color = Color.Red };
         swatch.TweenFade(0f, 1f);
-        host.Step(2);
+        Host.Step(2);
 
         swatch.Color = swatch.Color with { R = 0.25f };
-        host.Step(3);
+        Host.Step(3);
 
         Assert.Equal(0.25f, swatch.Color.R);
         Assert.Equal(0.5f, swatch.Color.A, 1e-4f);
@@ -177,10 +178,10 @@ public sealed class TweenControlTests : IDisposable
         var volume = 1f;
         Tween.To(() => volume, v => volume = v, 0f, 0.5f).SetEase(Ease.OutQuad);
 
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(0.16f, volume, 1e-4f); // 1 - (1 - (1 - 0.4)^2)
 
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal(0f, volume);
     }
 
@@ -194,7 +195,7 @@ public sealed class TweenControlTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => mover.TweenMove(Far, 0f).SetLoops(-1));
 
         var running = mover.TweenMove(Far, 1f);
-        host.Step();
+        Host.Step();
         Assert.Throws<InvalidOperationException>(() => running.SetDelay(1f));
     }
 

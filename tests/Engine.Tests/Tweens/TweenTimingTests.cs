@@ -1,17 +1,18 @@
 using System.Numerics;
-using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Tests.Support;
 using PendulumArena.Engine.Tweens;
 
 namespace PendulumArena.Engine.Tests.Tweens;
 
-public sealed class TweenTimingTests : IDisposable
+public sealed class TweenTimingTests : EngineTest
 {
-    private readonly HeadlessHost host = new(frameSeconds: 0.1f);
-    private readonly Transform mover = new GameObject("mover").Transform;
+    private readonly Transform mover;
 
-    public void Dispose() => host.Dispose();
+    // The field waits for the base constructor: objects need the booted runtime.
+    public TweenTimingTests()
+        : base(frameSeconds: 0.1f) => mover = new GameObject("mover").Transform;
 
     [Theory]
     [InlineData(0, 0f)]
@@ -24,7 +25,7 @@ public sealed class TweenTimingTests : IDisposable
     {
         mover.TweenMove(new Vector3(10f, 0f, 0f), 1f);
 
-        host.Step(frames);
+        Host.Step(frames);
 
         Assert.Equal(expectedX, mover.Position.X, 1e-4f);
     }
@@ -34,7 +35,7 @@ public sealed class TweenTimingTests : IDisposable
     {
         mover.TweenMove(new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.InQuad);
 
-        host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(2.5f, mover.Position.X, 1e-4f);
     }
@@ -49,12 +50,12 @@ public sealed class TweenTimingTests : IDisposable
         var frames = new List<int>();
         var tween = mover.TweenMove(end, seconds).SetEase(Ease.OutElastic).OnComplete(() => frames.Add(Time.FrameCount));
 
-        host.Step(expectedFrame);
+        Host.Step(expectedFrame);
         Assert.Equal([expectedFrame], frames);
         Assert.Equal(end, mover.Position);
         Assert.True(tween.IsComplete);
 
-        host.Step(10);
+        Host.Step(10);
         Assert.Single(frames);
         Assert.False(tween.IsActive);
     }
@@ -65,15 +66,15 @@ public sealed class TweenTimingTests : IDisposable
         var completedIn = 0;
         mover.TweenMove(new Vector3(10f, 0f, 0f), 1f).SetDelay(0.5f).OnComplete(() => completedIn = Time.FrameCount);
 
-        host.Step(3);
+        Host.Step(3);
         mover.Position = new Vector3(2f, 0f, 0f);
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal(2f, mover.Position.X);
 
-        host.Step(5);
+        Host.Step(5);
         Assert.Equal(6f, mover.Position.X, 1e-4f);
 
-        host.Step(5);
+        Host.Step(5);
         Assert.Equal(15, completedIn);
         Assert.Equal(10f, mover.Position.X);
     }
@@ -88,7 +89,7 @@ public sealed class TweenTimingTests : IDisposable
     {
         mover.TweenMove(new Vector3(4f, 0f, 0f), 1f).SetSnapping();
 
-        host.Step(frames);
+        Host.Step(frames);
 
         Assert.Equal(expectedX, mover.Position.X);
     }
@@ -104,7 +105,7 @@ public sealed class TweenTimingTests : IDisposable
     {
         var tween = mover.TweenMove(new Vector3(10f, 0f, 0f), 1f).SetLoops(loops, mode);
 
-        host.Step(frames);
+        Host.Step(frames);
 
         Assert.Equal(expectedX, mover.Position.X, 1e-4f);
         Assert.Equal(complete, tween.IsComplete);
@@ -113,9 +114,14 @@ public sealed class TweenTimingTests : IDisposable
     [Fact]
     public void A_tween_created_in_a_per_frame_step_first_updates_in_that_frame()
     {
-        mover.GameObject.AddComponent<StartsMoveInUpdate>();
+        var starter = mover.GameObject.AddComponent<ActionBehaviour>();
+        starter.OnUpdate = () =>
+        {
+            starter.OnUpdate = null;
+            mover.TweenMove(new Vector3(10f, 0f, 0f), 1f);
+        };
 
-        host.Step();
+        Host.Step();
 
         Assert.Equal(1f, mover.Position.X, 1e-4f);
     }
@@ -127,25 +133,11 @@ public sealed class TweenTimingTests : IDisposable
         Tween? second = null;
         mover.TweenMove(Vector3.One, 0.5f).OnComplete(() => second = follower.TweenMove(new Vector3(10f, 0f, 0f), 1f));
 
-        host.Step(5);
+        Host.Step(5);
         Assert.NotNull(second);
         Assert.Equal(0f, follower.Position.X);
 
-        host.Step();
+        Host.Step();
         Assert.Equal(1f, follower.Position.X, 1e-4f);
-    }
-
-    private sealed class StartsMoveInUpdate : Behaviour
-    {
-        private bool started;
-
-        protected internal override void Update()
-        {
-            if (!started)
-            {
-                started = true;
-                Transform.TweenMove(new Vector3(10f, 0f, 0f), 1f);
-            }
-        }
     }
 }
