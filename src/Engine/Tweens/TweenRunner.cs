@@ -1,0 +1,68 @@
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Engine.Tweens;
+
+/// <summary>The engine system that advances every tween of a runtime once per frame in the tweens phase.</summary>
+/// <remarks>Obtain it with <c>GameRuntime.Current.GetSystem&lt;TweenRunner&gt;()</c>; creating a tween does that for you.</remarks>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly List<Tween> tweens = [];
+
+    /// <summary>Tweens run after routines resume and before animators.</summary>
+    public FramePhase Phase => FramePhase.Tweens;
+
+    /// <summary>Advances every tween by <paramref name="deltaTime"/>, then drops the finished ones; called by the frame loop in the tweens phase.</summary>
+    /// <remarks>Tweens added by callbacks during this pass wait for the next frame; kills during it take effect at once.</remarks>
+    public void RunFrame(float deltaTime)
+    {
+        var count = tweens.Count;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                tweens[i].Advance(deltaTime);
+            }
+        }
+        finally
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Kills every active tween whose target is <paramref name="target"/>, completing them only when <paramref name="complete"/> is set; returns how many.</summary>
+    /// <remarks>Tweens that completion callbacks start for the same target are left running.</remarks>
+    public int KillAll(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var killed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < tweens.Count; read++)
+        {
+            var tween = tweens[read];
+            if (tween.IsActive)
+            {
+                tweens[write++] = tween;
+            }
+        }
+
+        tweens.RemoveRange(write, tweens.Count - write);
+    }
+}
