@@ -1,0 +1,41 @@
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>Finds the folder that holds the save file and the running-game lock.</summary>
+public static class DataDirectory
+{
+    /// <summary>The name of the game's own folder inside the platform's data folder.</summary>
+    public const string FolderName = "pendulum-arena";
+
+    /// <summary>Returns the full path of <paramref name="overridePath"/> when given (from <c>--data-dir</c>), else the platform default.</summary>
+    /// <exception cref="InvalidOperationException">The platform names no data folder, so the caller has to pass one.</exception>
+    public static string Resolve(string? overridePath = null) =>
+        Resolve(
+            overridePath,
+            Environment.GetEnvironmentVariable,
+            OperatingSystem.IsLinux(),
+            // Without Create the call returns "" whenever the folder does not exist yet.
+            () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create));
+
+    internal static string Resolve(string? overridePath, Func<string, string?> environment, bool isLinux, Func<string> localApplicationData)
+    {
+        if (!string.IsNullOrEmpty(overridePath))
+        {
+            return Path.GetFullPath(overridePath);
+        }
+
+        // The XDG rules say a relative value is invalid and must be ignored.
+        var xdg = isLinux ? environment("XDG_DATA_HOME") : null;
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+        {
+            return Path.Combine(xdg, FolderName);
+        }
+
+        var local = localApplicationData();
+        if (string.IsNullOrEmpty(local))
+        {
+            throw new InvalidOperationException("This system names no folder for application data; pass --data-dir.");
+        }
+
+        return Path.Combine(local, FolderName);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>Keeps a second game from running on the same data directory; the OS drops the lock when the process dies.</summary>
+public sealed class DataDirectoryLock : IDisposable
+{
+    /// <summary>The name of the lock file inside the data directory.</summary>
+    public const string FileName = "game.lock";
+
+    private readonly FileStream handle;
+
+    private DataDirectoryLock(string directoryPath, FileStream handle)
+    {
+        DirectoryPath = directoryPath;
+        this.handle = handle;
+    }
+
+    /// <summary>The full path of the locked data directory.</summary>
+    public string DirectoryPath { get; }
+
+    /// <summary>Takes the lock on <paramref name="dataDirectory"/>, creating it if needed, or says for the player why it cannot.</summary>
+    public static bool TryAcquire(
+        string dataDirectory,
+        [NotNullWhen(true)] out DataDirectoryLock? acquired,
+        [NotNullWhen(false)] out string? failure)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        var directory = Path.GetFullPath(dataDirectory);
+        acquired = null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            // FileShare.None takes an exclusive OS lock on the open file, held until the handle closes.
+            var handle = new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            acquired = new DataDirectoryLock(directory, handle);
+            failure = null;
+            return true;
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            failure = $"Another Pendulum Arena is already running with data directory {directory}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = $"Cannot lock data directory {directory}: {e.Message}";
+        }
+
+        return false;
+    }
+
+    /// <summary>Releases the lock; the lock file stays, since removing it could race with the next game taking it.</summary>
+    public void Dispose() => handle.Dispose();
+
+    // EWOULDBLOCK on Linux and macOS, sharing and lock violations on Windows.
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.GetType() == typeof(IOException) && e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
+}

@@ -1,0 +1,97 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>Opens the save file, checks it before anything can write to it, and sets the durability it relies on.</summary>
+internal static class SaveFileConnection
+{
+    /// <summary>Returns an open connection to a sound file, or null when the file is damaged.</summary>
+    /// <exception cref="PreferencesUnavailableException">The storage failed in a way that says nothing about the file.</exception>
+    public static SqliteConnection? OpenChecked(string path, int busyTimeoutSeconds)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // One connection is kept for the whole session, and a pooled one would hold the file open while it is moved aside.
+            Pooling = false,
+            DefaultTimeout = busyTimeoutSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Closing would fold a pending log into a damaged file and change the bytes kept for inspection.
+            SetCheckpointOnClose(connection, path, enabled: false);
+            if (QuickCheckPasses(connection))
+            {
+                return connection;
+            }
+        }
+        catch (SqliteException e) when (DamagedSaveFile.IsDamage(e))
+        {
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new PreferencesUnavailableException(path, $"The save file cannot be opened: {e.Message}", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        connection.Dispose();
+        return null;
+    }
+
+    /// <summary>Turns on write-ahead logging and full syncs, and creates the table on a fresh file.</summary>
+    public static void Configure(SqliteConnection connection, string path)
+    {
+        try
+        {
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            // Per connection, not stored in the file: a commit is only durable once the log is synced.
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+            SetCheckpointOnClose(connection, path, enabled: true);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesUnavailableException(path, $"The save file cannot be prepared: {e.Message}", e);
+        }
+    }
+
+    private static bool QuickCheckPasses(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var rows = 0;
+        var ok = false;
+        while (reader.Read())
+        {
+            rows++;
+            ok = reader.GetString(0) == "ok";
+        }
+
+        return rows == 1 && ok;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, string path, bool enabled)
+    {
+        var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        if (rc != raw.SQLITE_OK)
+        {
+            throw new PreferencesUnavailableException(path, $"The save file connection refused its settings (SQLite code {rc})");
+        }
+    }
+}

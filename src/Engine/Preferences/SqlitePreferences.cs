@@ -1,0 +1,201 @@
+using Microsoft.Data.Sqlite;
+
+namespace PendulumArena.Engine.Preferences;
+
+/// <summary>Preferences kept in one SQLite file whose every setter is committed and synced before it returns.</summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    /// <summary>The name of the save file inside the data directory.</summary>
+    public const string FileName = "save.db";
+
+    private const int DefaultBusyTimeoutSeconds = 5;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand delete;
+    private readonly Lock gate = new();
+    private bool disposed;
+
+    private SqlitePreferences(string path, SqliteConnection connection, string? recoveredFrom)
+    {
+        DatabasePath = path;
+        RecoveredFrom = recoveredFrom;
+        this.connection = connection;
+        upsert = Prepare(
+            "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
+            "$key",
+            "$value");
+        select = Prepare("SELECT value FROM prefs WHERE key = $key", "$key");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+    }
+
+    /// <summary>The full path of the save file.</summary>
+    public string DatabasePath { get; }
+
+    /// <summary>Where a damaged save file found at open was moved to, or null when the file was sound.</summary>
+    public string? RecoveredFrom { get; }
+
+    /// <summary>Opens or creates the save file in <paramref name="dataDirectory"/>, moving a damaged one aside and starting afresh.</summary>
+    /// <exception cref="PreferencesUnavailableException">The storage cannot be used; nothing was moved.</exception>
+    public static SqlitePreferences Open(string dataDirectory, TimeProvider? clock = null) =>
+        Open(dataDirectory, clock ?? TimeProvider.System, DefaultBusyTimeoutSeconds);
+
+    internal static SqlitePreferences Open(string dataDirectory, TimeProvider clock, int busyTimeoutSeconds)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        var directory = Path.GetFullPath(dataDirectory);
+        var path = Path.Combine(directory, FileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnavailableException(directory, "The data directory cannot be created", e);
+        }
+
+        string? recoveredFrom = null;
+        var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds);
+        if (connection is null)
+        {
+            // Nothing may hold the file open while it is renamed.
+            SqliteConnection.ClearAllPools();
+            recoveredFrom = DamagedSaveFile.MoveAside(path, clock);
+            connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds)
+                ?? throw new PreferencesUnavailableException(path, "A fresh save file failed its integrity check");
+        }
+
+        try
+        {
+            SaveFileConnection.Configure(connection, path);
+            return new SqlitePreferences(path, connection, recoveredFrom);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <inheritdoc/>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate)
+        {
+            try
+            {
+                using var reader = Run(select, key).ExecuteReader();
+                return reader.Read() ? reader.GetInt32(0) : defaultValue;
+            }
+            catch (SqliteException e)
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void SetInt(string key, int value)
+    {
+        lock (gate)
+        {
+            try
+            {
+                upsert.Parameters[1].Value = value;
+                Run(upsert, key).ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool HasKey(string key)
+    {
+        lock (gate)
+        {
+            try
+            {
+                using var reader = Run(select, key).ExecuteReader();
+                return reader.Read();
+            }
+            catch (SqliteException e)
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            try
+            {
+                Run(delete, key).ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    /// <summary>Closes the save file; a pending log is folded into it.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            upsert.Dispose();
+            select.Dispose();
+            delete.Dispose();
+            connection.Dispose();
+        }
+    }
+
+    /// <summary>Reads one pragma as text, so tests can see the settings in force on the kept connection.</summary>
+    internal string? ReadPragma(string name)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            using var command = connection.CreateCommand();
+            command.CommandText = $"PRAGMA {name}";
+            return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private PreferencesUnavailableException Unavailable(SqliteException e) =>
+        new(DatabasePath, $"The save file cannot be used: {e.Message}", e);
+
+    private SqliteCommand Run(SqliteCommand command, string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        command.Parameters[0].Value = key;
+        return command;
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
+        command.Prepare();
+        return command;
+    }
+}
