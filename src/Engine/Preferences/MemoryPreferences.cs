@@ -8,28 +8,28 @@ public sealed class MemoryPreferences : IPreferences
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        PreferenceKey.Validate(key);
         return values.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        PreferenceKey.Validate(key);
         values[key] = value;
     }
 
     /// <inheritdoc/>
     public bool HasKey(string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        PreferenceKey.Validate(key);
         return values.ContainsKey(key);
     }
 
     /// <inheritdoc/>
     public void DeleteKey(string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        PreferenceKey.Validate(key);
         values.Remove(key);
     }
 }

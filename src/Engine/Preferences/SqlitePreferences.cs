@@ -180,7 +180,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private SqliteCommand Run(SqliteCommand command, string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        PreferenceKey.Validate(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         command.Parameters[0].Value = key;
         return command;
