@@ -1,5 +1,6 @@
 // Usage: PreferencesWriter write DIR FIRST — sets k{i} and "counter" for i = FIRST, FIRST+1, ... and prints
 //        "set KEY VALUE" after each setter returns, so whatever was printed must survive a kill.
+//        PreferencesWriter open DIR — opens the store once and prints "opened" or "unavailable PATH".
 //        PreferencesWriter lock DIR — holds the data directory lock, prints "locked", and waits for stdin to close.
 using System.Globalization;
 using PendulumArena.Engine.Preferences;
@@ -16,6 +17,22 @@ if (args is ["write", var directory, var firstText])
         Console.WriteLine($"set k{i} {value}");
         preferences.SetInt("counter", i);
         Console.WriteLine($"set counter {i}");
+    }
+
+    return 0;
+}
+
+if (args is ["open", var openDirectory])
+{
+    try
+    {
+        using var preferences = SqlitePreferences.Open(openDirectory);
+        Console.WriteLine("opened");
+    }
+    catch (PreferencesUnavailableException e)
+    {
+        Console.WriteLine($"unavailable {e.Path}");
+        Console.Error.WriteLine(e.Message);
     }
 
     return 0;
@@ -38,5 +55,5 @@ if (args is ["lock", var lockDirectory])
     return 0;
 }
 
-Console.Error.WriteLine("usage: PreferencesWriter write DIR FIRST | lock DIR");
+Console.Error.WriteLine("usage: PreferencesWriter write DIR FIRST | open DIR | lock DIR");
 return 2;

@@ -21,6 +21,12 @@ internal static class SaveFileConnection
         try
         {
             connection.Open();
+            // SQLite quietly falls back to read-only when it may not write; the game would lose every setting.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new PreferencesUnavailableException(path, "The save file is read-only");
+            }
+
             // Closing would fold a pending log into a damaged file and change the bytes kept for inspection.
             SetCheckpointOnClose(connection, path, enabled: false);
             if (QuickCheckPasses(connection))
