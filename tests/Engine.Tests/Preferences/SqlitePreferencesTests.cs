@@ -1,0 +1,65 @@
+using PendulumArena.Engine.Preferences;
+
+namespace PendulumArena.Engine.Tests.Preferences;
+
+public sealed class SqlitePreferencesTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+
+    [Theory]
+    [InlineData("journal_mode", "wal")]
+    [InlineData("synchronous", "2")]
+    public void The_kept_connection_runs_with_the_durability_settings(string pragma, string expected)
+    {
+        // Reopened, because synchronous belongs to the connection and is not stored in the file.
+        SqlitePreferences.Open(directory.Path).Dispose();
+        using var store = SqlitePreferences.Open(directory.Path);
+
+        Assert.Equal(expected, store.ReadPragma(pragma));
+    }
+
+    [Fact]
+    public void Values_and_deletions_persist_across_reopening_in_a_folder_it_created()
+    {
+        var nested = Path.Combine(directory.Path, "not", "yet", "there");
+        using (var store = SqlitePreferences.Open(nested))
+        {
+            Assert.Equal(Path.Combine(nested, SqlitePreferences.FileName), store.DatabasePath);
+            store.SetInt("level", 4);
+            store.SetInt("gone", 1);
+            store.DeleteKey("gone");
+        }
+
+        using var reopened = SqlitePreferences.Open(nested);
+        Assert.Equal(4, reopened.GetInt("level"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Null(reopened.RecoveredFrom);
+    }
+
+    [Fact]
+    public void A_write_from_another_connection_is_seen_at_once()
+    {
+        using var first = SqlitePreferences.Open(directory.Path);
+        Assert.Equal(0, first.GetInt("shared"));
+        using var second = SqlitePreferences.Open(directory.Path);
+
+        second.SetInt("shared", 9);
+
+        Assert.Equal(9, first.GetInt("shared"));
+    }
+
+    [Fact]
+    public void A_disposed_store_refuses_use_and_disposing_twice_is_harmless()
+    {
+        var store = SqlitePreferences.Open(directory.Path);
+        store.Dispose();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("level"));
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("level", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.HasKey("level"));
+        Assert.Throws<ObjectDisposedException>(() => store.DeleteKey("level"));
+    }
+
+    public void Dispose() => directory.Dispose();
+}
