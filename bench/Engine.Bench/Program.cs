@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(PendulumArena.Engine.Bench.SqlitePreferencesBenchmarks).Assembly).Run(args);
