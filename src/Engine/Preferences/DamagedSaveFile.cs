@@ -4,7 +4,7 @@ using SQLitePCL;
 
 namespace PendulumArena.Engine.Preferences;
 
-/// <summary>Tells damage from unavailability and keeps a damaged save file aside for inspection.</summary>
+/// <summary>Tells damage from unavailability and keeps a damaged save file aside for a later look.</summary>
 internal static class DamagedSaveFile
 {
     // The log goes first: a stale log left beside a fresh file could be replayed into it.

@@ -27,7 +27,7 @@ internal static class SaveFileConnection
                 throw new PreferencesUnavailableException(path, "The save file is read-only");
             }
 
-            // Closing would fold a pending log into a damaged file and change the bytes kept for inspection.
+            // Closing would fold a pending log into a damaged file and change the bytes kept for a later look.
             SetCheckpointOnClose(connection, path, enabled: false);
             if (QuickCheckPasses(connection))
             {
