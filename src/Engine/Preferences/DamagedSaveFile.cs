@@ -8,19 +8,19 @@ namespace PendulumArena.Engine.Preferences;
 internal static class DamagedSaveFile
 {
     // The log goes first: a stale log left beside a fresh file could be replayed into it.
-    private static readonly string[] companions = ["-wal", "-shm"];
+    private static readonly string[] Companions = ["-wal", "-shm"];
 
     /// <summary>Whether the error says the file's content is broken, as opposed to the storage being unreachable.</summary>
     public static bool IsDamage(SqliteException exception) =>
         (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
 
-    /// <summary>Renames the file and its companions to a timestamped name and returns the new path of the file.</summary>
+    /// <summary>Renames the file and its Companions to a timestamped name and returns the new path of the file.</summary>
     public static string MoveAside(string path, TimeProvider clock)
     {
         var target = FreeName(path, clock.GetUtcNow());
         try
         {
-            foreach (var suffix in companions)
+            foreach (var suffix in Companions)
             {
                 if (File.Exists(path + suffix))
                 {
@@ -51,5 +51,5 @@ internal static class DamagedSaveFile
     }
 
     private static bool Taken(string candidate) =>
-        File.Exists(candidate) || Array.Exists(companions, suffix => File.Exists(candidate + suffix));
+        File.Exists(candidate) || Array.Exists(Companions, suffix => File.Exists(candidate + suffix));
 }

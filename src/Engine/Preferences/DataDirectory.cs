@@ -8,15 +8,7 @@ public static class DataDirectory
 
     /// <summary>Returns the full path of <paramref name="overridePath"/> when given (from <c>--data-dir</c>), else the platform default.</summary>
     /// <exception cref="InvalidOperationException">The platform names no data folder, so the caller has to pass one.</exception>
-    public static string Resolve(string? overridePath = null) =>
-        Resolve(
-            overridePath,
-            Environment.GetEnvironmentVariable,
-            OperatingSystem.IsLinux(),
-            // Without Create the call returns "" whenever the folder does not exist yet.
-            () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create));
-
-    internal static string Resolve(string? overridePath, Func<string, string?> environment, bool isLinux, Func<string> localApplicationData)
+    public static string Resolve(string? overridePath = null)
     {
         if (!string.IsNullOrEmpty(overridePath))
         {
@@ -24,13 +16,14 @@ public static class DataDirectory
         }
 
         // The XDG rules say a relative value is invalid and must be ignored.
-        var xdg = isLinux ? environment("XDG_DATA_HOME") : null;
+        var xdg = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("XDG_DATA_HOME") : null;
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
         {
             return Path.Combine(xdg, FolderName);
         }
 
-        var local = localApplicationData();
+        // Without Create the call returns "" whenever the folder does not exist yet.
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(local))
         {
             throw new InvalidOperationException("This system names no folder for application data; pass --data-dir.");

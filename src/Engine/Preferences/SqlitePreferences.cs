@@ -8,8 +8,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>The name of the save file inside the data directory.</summary>
     public const string FileName = "save.db";
 
-    private const int DefaultBusyTimeoutSeconds = 5;
-
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand select;
@@ -37,13 +35,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public string? RecoveredFrom { get; }
 
     /// <summary>Opens or creates the save file in <paramref name="dataDirectory"/>, moving a damaged one aside and starting afresh.</summary>
+    /// <param name="clock">Stamps the name a damaged file is moved to; the system clock when null.</param>
+    /// <param name="busyTimeoutSeconds">How long any call waits for another process that holds the file, at least one second.</param>
     /// <exception cref="PreferencesUnavailableException">The storage cannot be used; nothing was moved.</exception>
-    public static SqlitePreferences Open(string dataDirectory, TimeProvider? clock = null) =>
-        Open(dataDirectory, clock ?? TimeProvider.System, DefaultBusyTimeoutSeconds);
-
-    internal static SqlitePreferences Open(string dataDirectory, TimeProvider clock, int busyTimeoutSeconds)
+    public static SqlitePreferences Open(string dataDirectory, TimeProvider? clock = null, int busyTimeoutSeconds = 5)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        // Zero would mean waiting forever.
+        ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
+        clock ??= TimeProvider.System;
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
         try
@@ -160,18 +160,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             select.Dispose();
             delete.Dispose();
             connection.Dispose();
-        }
-    }
-
-    /// <summary>Reads one pragma as text, so tests can see the settings in force on the kept connection.</summary>
-    internal string? ReadPragma(string name)
-    {
-        lock (gate)
-        {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            using var command = connection.CreateCommand();
-            command.CommandText = $"PRAGMA {name}";
-            return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

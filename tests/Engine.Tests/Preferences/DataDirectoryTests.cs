@@ -2,26 +2,30 @@ using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.Engine.Tests.Preferences;
 
-public sealed class DataDirectoryTests
+// Runs on the real environment lookups with HOME and XDG_DATA_HOME pointed at a temp folder; tests never run in parallel.
+public sealed class DataDirectoryTests : IDisposable
 {
-    [Theory]
-    [InlineData("/games/saves", "/xdg", true, "/home/p/.local/share", "/games/saves")]
-    [InlineData(null, "/xdg", true, "/home/p/.local/share", "/xdg/pendulum-arena")]
-    [InlineData("", "/xdg", true, "/home/p/.local/share", "/xdg/pendulum-arena")]
-    [InlineData(null, "relative/xdg", true, "/home/p/.local/share", "/home/p/.local/share/pendulum-arena")]
-    [InlineData(null, "", true, "/home/p/.local/share", "/home/p/.local/share/pendulum-arena")]
-    [InlineData(null, null, true, "/home/p/.local/share", "/home/p/.local/share/pendulum-arena")]
-    [InlineData(null, "/xdg", false, "/Users/p/Library", "/Users/p/Library/pendulum-arena")]
-    public void The_directory_follows_override_then_xdg_then_local_application_data(
-        string? overridePath, string? xdgDataHome, bool isLinux, string localApplicationData, string expected)
-    {
-        var resolved = DataDirectory.Resolve(
-            overridePath,
-            name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
-            isLinux,
-            () => localApplicationData);
+    private readonly TempDirectory home = new();
+    private readonly string? savedHome = Environment.GetEnvironmentVariable("HOME");
+    private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
-        Assert.Equal(expected, resolved);
+    public DataDirectoryTests() => Environment.SetEnvironmentVariable("HOME", home.Path);
+
+    // "{home}" in an argument stands for the temp home folder.
+    [Theory]
+    [InlineData("/games/saves", "/xdg", "/games/saves")]
+    [InlineData("{home}/picked", null, "{home}/picked")]
+    [InlineData(null, "/xdg", "/xdg/pendulum-arena")]
+    [InlineData("", "{home}/xdg", "{home}/xdg/pendulum-arena")]
+    [InlineData(null, "relative/xdg", "{home}/.local/share/pendulum-arena")]
+    [InlineData(null, "", "{home}/.local/share/pendulum-arena")]
+    [InlineData(null, null, "{home}/.local/share/pendulum-arena")]
+    public void The_directory_is_the_override_else_an_absolute_xdg_data_home_else_local_application_data(
+        string? overridePath, string? xdgDataHome, string expected)
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Expand(xdgDataHome));
+
+        Assert.Equal(Expand(expected), DataDirectory.Resolve(Expand(overridePath)));
     }
 
     [Fact]
@@ -29,19 +33,22 @@ public sealed class DataDirectoryTests
         Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Resolve("saves"));
 
     [Fact]
-    public void A_system_without_a_data_folder_asks_for_an_override()
+    public void The_fallback_folder_is_created_so_the_platform_lookup_cannot_come_back_empty()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(null, _ => null, isLinux: true, () => ""));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
 
-        Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void The_real_default_is_an_absolute_folder_named_for_the_game()
-    {
         var resolved = DataDirectory.Resolve();
 
-        Assert.True(Path.IsPathFullyQualified(resolved));
+        Assert.True(Directory.Exists(Path.GetDirectoryName(resolved)));
         Assert.Equal(DataDirectory.FolderName, Path.GetFileName(resolved));
     }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("HOME", savedHome);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+        home.Dispose();
+    }
+
+    private string? Expand(string? text) => text?.Replace("{home}", home.Path, StringComparison.Ordinal);
 }

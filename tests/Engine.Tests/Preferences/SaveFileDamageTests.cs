@@ -5,7 +5,7 @@ namespace PendulumArena.Engine.Tests.Preferences;
 public sealed class SaveFileDamageTests : IDisposable
 {
     private const string KeptAside = SqlitePreferences.FileName + ".damaged-20261222T233000Z";
-    private static readonly FixedClock clock = new(new DateTimeOffset(2026, 12, 22, 23, 30, 0, TimeSpan.Zero));
+    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 22, 23, 30, 0, TimeSpan.Zero));
 
     private readonly TempDirectory directory = new();
 
@@ -29,7 +29,7 @@ public sealed class SaveFileDamageTests : IDisposable
     {
         var before = Arrange(situation);
 
-        using (var store = SqlitePreferences.Open(directory.Path, clock))
+        using (var store = SqlitePreferences.Open(directory.Path, Clock))
         {
             Assert.Equal(damaged ? directory.File(KeptAside) : null, store.RecoveredFrom);
             Assert.Equal(k7, store.GetInt("k7", -1));
@@ -51,7 +51,7 @@ public sealed class SaveFileDamageTests : IDisposable
             Assert.Empty(aside);
         }
 
-        using var reopened = SqlitePreferences.Open(directory.Path, clock);
+        using var reopened = SqlitePreferences.Open(directory.Path, Clock);
         Assert.Null(reopened.RecoveredFrom);
         Assert.Equal(1, reopened.GetInt("after"));
     }
@@ -60,11 +60,11 @@ public sealed class SaveFileDamageTests : IDisposable
     public void A_second_damage_at_the_same_instant_gets_its_own_name()
     {
         File.WriteAllText(SavePath, "first");
-        SqlitePreferences.Open(directory.Path, clock).Dispose();
+        SqlitePreferences.Open(directory.Path, Clock).Dispose();
         File.Delete(SavePath);
         File.WriteAllText(SavePath, "second");
 
-        using var store = SqlitePreferences.Open(directory.Path, clock);
+        using var store = SqlitePreferences.Open(directory.Path, Clock);
 
         Assert.Equal(directory.File(KeptAside + "-2"), store.RecoveredFrom);
         Assert.Equal("first", File.ReadAllText(directory.File(KeptAside)));

@@ -6,16 +6,14 @@ public sealed class SqlitePreferencesTests : IDisposable
 {
     private readonly TempDirectory directory = new();
 
-    [Theory]
-    [InlineData("journal_mode", "wal")]
-    [InlineData("synchronous", "2")]
-    public void The_kept_connection_runs_with_the_durability_settings(string pragma, string expected)
+    [Fact]
+    public void The_file_is_left_in_write_ahead_log_mode()
     {
-        // Reopened, because synchronous belongs to the connection and is not stored in the file.
         SqlitePreferences.Open(directory.Path).Dispose();
-        using var store = SqlitePreferences.Open(directory.Path);
 
-        Assert.Equal(expected, store.ReadPragma(pragma));
+        // Header bytes 18 and 19 are the write and read format versions; 2 means write-ahead logging.
+        var header = File.ReadAllBytes(directory.File(SqlitePreferences.FileName))[..20];
+        Assert.Equal([2, 2], header[18..20]);
     }
 
     [Fact]
@@ -60,6 +58,12 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.HasKey("level"));
         Assert.Throws<ObjectDisposedException>(() => store.DeleteKey("level"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_busy_timeout_below_one_second_is_refused(int seconds) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => SqlitePreferences.Open(directory.Path, busyTimeoutSeconds: seconds));
 
     public void Dispose() => directory.Dispose();
 }

@@ -19,7 +19,7 @@ public sealed class StorageUnavailableTests : IDisposable
         var (dataDirectory, blamed, blocker, untouched) = Arrange(situation);
         using (blocker)
         {
-            var error = Assert.Throws<PreferencesUnavailableException>(() => SqlitePreferences.Open(dataDirectory, TimeProvider.System, busyTimeoutSeconds: 1));
+            var error = Assert.Throws<PreferencesUnavailableException>(() => SqlitePreferences.Open(dataDirectory, busyTimeoutSeconds: 1));
 
             Assert.Equal(blamed, error.Path);
             Assert.Contains(blamed, error.Message, StringComparison.Ordinal);
@@ -61,7 +61,7 @@ public sealed class StorageUnavailableTests : IDisposable
     [Fact]
     public void A_setter_blocked_by_another_writer_throws_unavailable_and_the_store_recovers()
     {
-        using var store = SqlitePreferences.Open(directory.Path, TimeProvider.System, busyTimeoutSeconds: 1);
+        using var store = SqlitePreferences.Open(directory.Path, busyTimeoutSeconds: 1);
         store.SetInt("volume", 1);
         using (var writer = Connect())
         {

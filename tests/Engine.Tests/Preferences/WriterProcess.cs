@@ -8,9 +8,9 @@ namespace PendulumArena.Engine.Tests.Preferences;
 internal sealed class WriterProcess : IDisposable
 {
     // Only a guard against a wedged child hanging the run; no assertion depends on it.
-    private static readonly TimeSpan stallGuard = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan StallGuard = TimeSpan.FromMinutes(2);
 
-    private static readonly string writerPath = typeof(WriterProcess).Assembly
+    private static readonly string WriterPath = typeof(WriterProcess).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(attribute => attribute.Key == "PreferencesWriterPath").Value!;
 
@@ -55,7 +55,7 @@ internal sealed class WriterProcess : IDisposable
             info.FileName = host;
         }
 
-        info.ArgumentList.Add(writerPath);
+        info.ArgumentList.Add(WriterPath);
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
@@ -67,7 +67,7 @@ internal sealed class WriterProcess : IDisposable
     /// <summary>Reads the next line the child printed, failing with its error output if it ended instead.</summary>
     public async Task<string> ReadLineAsync()
     {
-        using var guard = new CancellationTokenSource(stallGuard);
+        using var guard = new CancellationTokenSource(StallGuard);
         var line = await process.StandardOutput.ReadLineAsync(guard.Token);
         if (line is null)
         {
