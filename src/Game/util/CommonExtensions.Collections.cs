@@ -1,0 +1,75 @@
+using PendulumArena.Engine.Mathematics;
+
+namespace PendulumArena.Game.Util;
+
+/// <summary>Random picks and shuffles.</summary>
+public static partial class CommonExtensions
+{
+    /// <summary>A shuffled copy of <paramref name="sourceArray"/>, drawn from the engine's generator.</summary>
+    public static T[] Shuffle<T>(this T[] sourceArray)
+    {
+        ArgumentNullException.ThrowIfNull(sourceArray);
+        var copy = (T[])sourceArray.Clone();
+        for (var i = 0; i < copy.Length - 1; i++)
+        {
+            var j = EngineRandom.Range(i, copy.Length);
+            (copy[i], copy[j]) = (copy[j], copy[i]);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Shuffles <paramref name="ts"/> in place, drawing from the engine's generator.</summary>
+    public static void Shuffle<T>(this IList<T> ts)
+    {
+        ArgumentNullException.ThrowIfNull(ts);
+        if (ts.IsReadOnly)
+        {
+            throw new ArgumentException("A read-only list cannot be shuffled in place.", nameof(ts));
+        }
+
+        for (var i = 0; i < ts.Count - 1; i++)
+        {
+            var j = EngineRandom.Range(i, ts.Count);
+            (ts[i], ts[j]) = (ts[j], ts[i]);
+        }
+    }
+
+    /// <summary>The elements of <paramref name="source"/> in a random order drawn afresh, from the class's own generator, on each enumeration.</summary>
+    public static IEnumerable<T> GetShuffled<T>(this IEnumerable<T> source) => source.GetShuffled(SharedRandom);
+
+    /// <summary>The elements of <paramref name="source"/> in a random order drawn afresh from <paramref name="rng"/> on each enumeration; the arguments are checked at once.</summary>
+    public static IEnumerable<T> GetShuffled<T>(this IEnumerable<T> source, RandomSource rng)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(rng);
+        return source.ShuffleIterator(rng);
+    }
+
+    /// <summary>The lazy sequence behind <see cref="GetShuffled{T}(IEnumerable{T}, RandomSource)"/>: each enumeration copies the source and yields a new random permutation.</summary>
+    public static IEnumerable<T> ShuffleIterator<T>(this IEnumerable<T> source, RandomSource rng)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(rng);
+        var buffer = source.ToArray();
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var j = rng.Range(i, buffer.Length);
+            yield return buffer[j];
+            buffer[j] = buffer[i];
+        }
+    }
+
+    /// <summary>A new list of up to <paramref name="count"/> elements of <paramref name="collection"/> in random order, from the class's own generator.</summary>
+    public static List<T> GenerateRandom<T>(this IReadOnlyList<T> collection, int count)
+    {
+        ArgumentNullException.ThrowIfNull(collection);
+        var keys = new int[collection.Count];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = SharedRandom.Range(0, int.MaxValue);
+        }
+
+        return KeyedSelection.TakeByAscendingKey(collection, keys, count);
+    }
+}
