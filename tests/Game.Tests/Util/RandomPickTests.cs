@@ -1,0 +1,53 @@
+using PendulumArena.Game.Util;
+
+namespace PendulumArena.Game.Tests.Util;
+
+public sealed class RandomPickTests
+{
+    private static readonly string[] Five = ["a", "b", "c", "d", "e"];
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(9, 5)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    public void GenerateRandom_returns_up_to_count_distinct_elements(int count, int expected)
+    {
+        var picked = Five.GenerateRandom(count);
+
+        Assert.Equal(expected, picked.Count);
+        Assert.Equal(expected, picked.Distinct().Count());
+        Assert.Subset(Five.ToHashSet(), picked.ToHashSet());
+        Assert.Equal(["a", "b", "c", "d", "e"], Five);
+    }
+
+    [Fact]
+    public void GenerateRandom_reaches_every_order()
+    {
+        string[] three = ["x", "y", "z"];
+
+        var orders = Enumerable.Range(0, 600).Select(_ => string.Concat(three.GenerateRandom(3))).ToHashSet();
+
+        Assert.Equal(6, orders.Count);
+    }
+
+    [Theory]
+    [InlineData(5, "ebdac")]
+    [InlineData(2, "eb")]
+    [InlineData(0, "")]
+    public void Equal_keys_keep_the_collection_order(int count, string expected)
+    {
+        var picked = KeyedSelection.TakeByAscendingKey(Five, [5, 1, 5, 1, 0], count);
+
+        Assert.Equal(expected, string.Concat(picked));
+    }
+
+    [Fact]
+    public void Every_element_needs_a_key()
+    {
+        var error = Assert.Throws<ArgumentException>(() => KeyedSelection.TakeByAscendingKey(Five, [1, 2], 2));
+
+        Assert.Equal("keys", error.ParamName);
+    }
+}
