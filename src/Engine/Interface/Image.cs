@@ -1,0 +1,65 @@
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.Engine.Interface;
+
+/// <summary>A coloured rectangle, optionally showing a picture, optionally cut by a fill amount.</summary>
+public sealed class Image : Graphic
+{
+    private float fillAmount = 1f;
+
+    /// <summary>The picture, or null for a plain colour.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>The part of the picture to show in texture pixels (rows from the bottom), or null for all of it.</summary>
+    public RectF? SourceRect { get; set; }
+
+    /// <summary>How <see cref="FillAmount"/> cuts the image.</summary>
+    public ImageFillMethod FillMethod { get; set; }
+
+    /// <summary>The shown part, 0..1 (values outside are clamped).</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Where the fill starts; see <see cref="ImageFillMethod"/> for each method's origins.</summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Corner radius in canvas units (0 for square corners).</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>The shown part of the picture in 0..1 texture coordinates.</summary>
+    public RectF Uv => Texture is { } t && SourceRect is { } r
+        ? new RectF(r.X / t.Width, r.Y / t.Height, r.Width / t.Width, r.Height / t.Height)
+        : RectF.Unit;
+
+    /// <inheritdoc/>
+    internal override void AppendDraws(List<InterfaceDraw> draws, in GraphicDrawContext context)
+    {
+        var color = Shade(Color, Tint, context.Alpha);
+        if (color.A <= 0f || (FillMethod != ImageFillMethod.None && fillAmount <= 0f))
+        {
+            return;
+        }
+
+        draws.Add(new InterfaceDraw
+        {
+            Kind = InterfaceDrawKind.Image,
+            Rect = context.WindowRect,
+            Color = color,
+            Texture = Texture,
+            Uv = Uv,
+            FillMethod = FillMethod,
+            FillAmount = FillMethod == ImageFillMethod.None ? 1f : fillAmount,
+            FillOrigin = FillOrigin,
+            FillClockwise = FillClockwise,
+            CornerRadius = CornerRadius * context.PixelsPerUnit,
+            Clip = context.Clip,
+        });
+    }
+}

@@ -1,0 +1,13 @@
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Interface;
+
+/// <summary>Fades and blocks a whole branch of the interface: its alpha multiplies every graphic below it.</summary>
+public sealed class InterfaceGroup : Component
+{
+    /// <summary>Opacity applied to this object's graphics and all below, 0..1.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Whether graphics in this branch can be hit by the pointer.</summary>
+    public bool BlocksPointer { get; set; } = true;
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Engine.Interface;
+
+/// <summary>Lays out the enabled canvases, builds their draws in painting order and answers which graphic is under a window position.</summary>
+/// <remarks>Lays out in the pre-render phase for drawing, and again in the after-input phase for the pointer system.</remarks>
+public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<InterfaceDraw> draws = [];
+    private readonly List<HitEntry> hits = [];
+    private readonly GameRuntime runtime;
+
+    /// <summary>Creates the system for the current runtime and joins its rendering; created through <see cref="For"/>.</summary>
+    public InterfaceSystem()
+    {
+        runtime = GameRuntime.Current;
+        runtime.Rendering.AddContributor(this);
+        runtime.GetSystem<PointerSystem>();
+    }
+
+    /// <inheritdoc/>
+    public FramePhase Phase => FramePhase.PreRender;
+
+    /// <summary>The interface draws of the last layout, in painting order.</summary>
+    public IReadOnlyList<InterfaceDraw> Draws => draws;
+
+    /// <summary>The current runtime's interface system.</summary>
+    public static InterfaceSystem Current => For(GameRuntime.Current);
+
+    /// <summary>The interface system of <paramref name="runtime"/>, created on first use.</summary>
+    public static InterfaceSystem For(GameRuntime runtime) => runtime.GetSystem<InterfaceSystem>();
+
+    /// <summary>Where <paramref name="transform"/>'s rectangle is and which canvas maps it to the window (the window itself, one unit a pixel, outside any canvas).</summary>
+    public static (Placement Placement, CanvasFrame Frame) Resolve(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var canvas = transform.GameObject.GetComponent<Canvas>();
+        if (canvas is not null)
+        {
+            return (canvas.RootPlacement, canvas.Frame);
+        }
+
+        if (transform.Parent is null)
+        {
+            var display = GameRuntime.Current.Display;
+            var window = new RectF(0f, 0f, Math.Max(1, display.ScreenWidth), Math.Max(1, display.ScreenHeight));
+            return (new Placement(window, Vector2.One), new CanvasFrame(1f, window.Height));
+        }
+
+        var (parent, frame) = Resolve(transform.Parent);
+        var rect = transform.GameObject.GetComponent<InterfaceRect>();
+        return (rect is null ? parent : rect.PlaceIn(parent), frame);
+    }
+
+    /// <inheritdoc/>
+    public void RunFrame(float deltaTime) => Layout();
+
+    /// <inheritdoc/>
+    public void Contribute(DrawList drawList) => drawList.Interface.AddRange(CollectionsMarshal.AsSpan(draws));
+
+    /// <summary>The topmost graphic that the pointer can hit at <paramref name="windowPosition"/>, as of the last layout, or null.</summary>
+    public Graphic? Raycast(Vector2 windowPosition)
+    {
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var hit = hits[i];
+            if (hit.Rect.Contains(windowPosition) && (hit.Clip is not { } clip || clip.Contains(windowPosition))
+                && hit.Graphic.RaycastTarget && hit.Graphic.IsActiveAndEnabled)
+            {
+                return hit.Graphic;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Lays out every enabled canvas in sort order, rebuilding the draws and the hit list.</summary>
+    public void Layout()
+    {
+        SortCanvases();
+        draws.Clear();
+        hits.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true);
+            }
+        }
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        InterfaceRect? rect = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas when !isRoot:
+                    return; // A nested canvas is laid out and drawn as a root of its own.
+                case InterfaceRect r:
+                    rect = r;
+                    break;
+                case InterfaceGroup g:
+                    alpha *= g.Alpha;
+                    blocks &= g.BlocksPointer;
+                    break;
+            }
+        }
+
+        var placement = isRoot || rect is null ? parent : rect.PlaceIn(parent);
+        var windowRect = frame.ToWindow(placement.Rect);
+        var context = new GraphicDrawContext(windowRect, clip, alpha, frame.ScaleFactor * placement.Scale.Y);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                graphic.AppendDraws(draws, context);
+                if (blocks && graphic.RaycastTarget)
+                {
+                    hits.Add(new HitEntry(graphic, windowRect, clip));
+                }
+            }
+        }
+
+        if (rect is { ClipChildren: true })
+        {
+            clip = clip is { } outer ? outer.Intersect(windowRect) : windowRect;
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Visit(t.GetChild(i), placement, frame, clip, alpha, blocks, isRoot: false);
+        }
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable (ties keep the order the canvases were enabled in) and allocation-free.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
+}
