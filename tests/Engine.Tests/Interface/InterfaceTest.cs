@@ -10,7 +10,8 @@ public abstract class InterfaceTest : EngineTest
 {
     protected const float WindowHeight = 1920f;
 
-    protected InterfaceTest()
+    protected InterfaceTest(float frameSeconds = 1f / 60f)
+        : base(frameSeconds)
     {
         SetWindow(1080, 1920);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
