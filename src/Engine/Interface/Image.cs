@@ -1,18 +1,19 @@
+using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Engine.Interface;
 
 /// <summary>A coloured rectangle, optionally showing a picture, optionally cut by a fill amount.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteImage
 {
     private float fillAmount = 1f;
 
-    /// <summary>The picture, or null for a plain colour.</summary>
-    public Texture2D? Texture { get; set; }
+    /// <summary>The picture (a texture or a part of one), or null for a plain colour.</summary>
+    public Sprite? Sprite { get; set; }
 
-    /// <summary>The part of the picture to show in texture pixels (rows from the bottom), or null for all of it.</summary>
-    public RectF? SourceRect { get; set; }
+    /// <summary>The size of the image's rectangle in its own units, from the hierarchy at the time of the call.</summary>
+    public Vector2 RectSize => InterfaceSystem.Resolve(Transform).Placement.LocalSize;
 
     /// <summary>How <see cref="FillAmount"/> cuts the image.</summary>
     public ImageFillMethod FillMethod { get; set; }
@@ -33,11 +34,6 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas units (0 for square corners).</summary>
     public float CornerRadius { get; set; }
 
-    /// <summary>The shown part of the picture in 0..1 texture coordinates.</summary>
-    public RectF Uv => Texture is { } t && SourceRect is { } r
-        ? new RectF(r.X / t.Width, r.Y / t.Height, r.Width / t.Width, r.Height / t.Height)
-        : RectF.Unit;
-
     /// <inheritdoc/>
     internal override void AppendDraws(List<InterfaceDraw> draws, in GraphicDrawContext context)
     {
@@ -52,8 +48,8 @@ public sealed class Image : Graphic
             Kind = InterfaceDrawKind.Image,
             Rect = context.WindowRect,
             Color = color,
-            Texture = Texture,
-            Uv = Uv,
+            Texture = Sprite?.Texture,
+            Uv = Sprite?.Uv ?? RectF.Unit,
             FillMethod = FillMethod,
             FillAmount = FillMethod == ImageFillMethod.None ? 1f : fillAmount,
             FillOrigin = FillOrigin,

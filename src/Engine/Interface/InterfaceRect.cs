@@ -1,6 +1,7 @@
 using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Engine.Interface;
 
@@ -10,7 +11,7 @@ namespace PendulumArena.Engine.Interface;
 /// <see cref="OffsetMin"/>, the upper-right at <see cref="AnchorMax"/> plus <see cref="OffsetMax"/>. The transform's local
 /// scale scales the rectangle about its pivot. An object without one takes its parent's rectangle.
 /// </remarks>
-public sealed class InterfaceRect : Component
+public sealed class InterfaceRect : Component, IInterfaceRect
 {
     /// <summary>The lower-left anchor as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f);

@@ -16,8 +16,8 @@ public sealed class InterfaceDrawTests : InterfaceTest
         SetWindow(540, 960);
         var image = Box("gauge", Root, 100f, 200f, 400f, 400f);
         image.Color = Color.Red;
-        image.Texture = new Texture2D(64, 32);
-        image.SourceRect = new RectF(16f, 0f, 32f, 16f);
+        var texture = new Texture2D(64, 32);
+        image.Sprite = Sprite.Create(texture, new RectF(16f, 0f, 32f, 16f), new(0.5f));
         image.FillMethod = ImageFillMethod.Radial360;
         image.FillAmount = 0.25f;
         image.FillOrigin = 2;
@@ -29,7 +29,9 @@ public sealed class InterfaceDrawTests : InterfaceTest
         Assert.Equal(InterfaceDrawKind.Image, draw.Kind);
         Assert.Equal(new RectF(50f, 660f, 200f, 200f), draw.Rect);
         Assert.Equal(Color.Red, draw.Color);
+        Assert.Same(texture, draw.Texture);
         Assert.Equal(new RectF(0.25f, 0f, 0.5f, 0.5f), draw.Uv);
+        Assert.Equal(new System.Numerics.Vector2(400f), image.RectSize);
         Assert.Equal((ImageFillMethod.Radial360, 0.25f, 2, true), (draw.FillMethod, draw.FillAmount, draw.FillOrigin, draw.FillClockwise));
         Assert.Equal(10f, draw.CornerRadius);
     }
