@@ -37,8 +37,10 @@ public sealed class PointerSystem : IFrameSystem
     /// <summary>Whether the touch with finger id <paramref name="touchId"/> is down this frame over a graphic that blocks the pointer.</summary>
     public bool IsPointerOverInterface(int touchId)
     {
-        foreach (var touch in runtime.Input.Touches)
+        var live = runtime.Input.Touches;
+        for (var i = 0; i < live.Count; i++)
         {
+            var touch = live[i];
             if (touch.FingerId == touchId)
             {
                 return Interface.Raycast(touch.Position) is not null;
@@ -91,8 +93,10 @@ public sealed class PointerSystem : IFrameSystem
             track.Seen = false;
         }
 
-        foreach (var touch in input.Touches)
+        // Indexed: the touch list is read through an interface, whose enumerator would allocate every frame.
+        for (var t = 0; t < input.Touches.Count; t++)
         {
+            var touch = input.Touches[t];
             var track = TouchTrack(touch.FingerId, touch.Position);
             track.Seen = true;
             var target = ui.Raycast(touch.Position);

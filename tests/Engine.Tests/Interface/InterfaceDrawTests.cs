@@ -3,6 +3,7 @@ using PendulumArena.Engine.Interface.Samples;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Tweens;
 
 namespace PendulumArena.Engine.Tests.Interface;
 
@@ -65,6 +66,17 @@ public sealed class InterfaceDrawTests : InterfaceTest
         Host.Step();
 
         Assert.Equal([0.5f, 0.25f], Draws.Select(d => d.Color.A));
+    }
+
+    [Fact]
+    public void A_colour_tween_drives_an_image()
+    {
+        var image = Box("flicker", Root, 0f, 0f, 10f, 10f);
+
+        image.TweenColor(Color.Black, 0.1f);
+        Host.StepSeconds(0.2f);
+
+        Assert.Equal(Color.Black, Draws.Single().Color);
     }
 
     [Fact]
