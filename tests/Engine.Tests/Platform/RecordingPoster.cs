@@ -1,0 +1,15 @@
+using PendulumArena.Engine.Platform.Desktop;
+
+namespace PendulumArena.Engine.Tests.Platform;
+
+/// <summary>Keeps the notifications it was asked to post.</summary>
+public sealed class RecordingPoster : INotificationPoster
+{
+    public List<(string Title, string Text, int Importance)> Posted { get; } = [];
+
+    public bool Post(string title, string text, int importance)
+    {
+        Posted.Add((title, text, importance));
+        return true;
+    }
+}
