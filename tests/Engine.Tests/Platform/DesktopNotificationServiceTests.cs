@@ -3,6 +3,7 @@ using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Desktop;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.Engine.Tests.Platform;
 
@@ -31,7 +32,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
 
     private DesktopNotificationService Open(float checkSeconds = 5f)
     {
-        var service = new DesktopNotificationService(directory, clock, poster, checkSeconds);
+        var service = new DesktopNotificationService(DesktopNotificationService.SaveFileIn(directory), clock, poster, checkSeconds);
         opened.Add(service);
         return service;
     }
@@ -57,16 +58,23 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_save_file_is_in_write_ahead_mode_and_uses_its_own_tables()
+    public void The_tables_sit_beside_the_preferences_in_one_write_ahead_save_file()
     {
-        Open().RegisterChannel(Channel);
+        using (var prefs = SqlitePreferences.Open(directory))
+        {
+            prefs.SetInt("IsDailyNotificationsScheduled", 1);
+            using var service = new DesktopNotificationService(prefs, clock, poster);
+            service.RegisterChannel(Channel);
+            Assert.Equal(1, prefs.GetInt("IsDailyNotificationsScheduled"));
+        }
+
         using var c = new SqliteConnection($"Data Source={Path.Combine(directory, "save.db")};Pooling=False");
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", cmd.ExecuteScalar());
         cmd.CommandText = "SELECT group_concat(name, ',') FROM (SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name)";
-        Assert.Equal("notification_channels,notifications", cmd.ExecuteScalar());
+        Assert.Equal("notification_channels,notifications,prefs", cmd.ExecuteScalar());
     }
 
     [Fact]

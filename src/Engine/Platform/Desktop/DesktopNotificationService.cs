@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Platform.Desktop;
@@ -13,9 +14,6 @@ namespace PendulumArena.Engine.Platform.Desktop;
 /// </remarks>
 public sealed class DesktopNotificationService : INotificationService, IFrameTicked, IDisposable
 {
-    /// <summary>The save database's file name inside the data directory.</summary>
-    public const string FileName = "save.db";
-
     /// <summary>Importance used for a booking whose channel was never registered (the platform's default level).</summary>
     public const int DefaultImportance = 3;
 
@@ -25,17 +23,31 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     private float untilCheck;
     private bool disposed;
 
-    /// <summary>Opens (or creates) the notification tables in <paramref name="dataDirectory"/>'s save file; due bookings are checked every <paramref name="checkIntervalSeconds"/> of game time.</summary>
-    public DesktopNotificationService(string dataDirectory, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+    /// <summary>Adds the notification tables to the save file of <paramref name="preferences"/>, which has already checked the file at its open.</summary>
+    public DesktopNotificationService(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+        : this(FileOf(preferences), clock, poster, checkIntervalSeconds)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+    }
+
+    /// <summary>Opens (or creates) the notification tables in the save file at <paramref name="databasePath"/>; due bookings are checked every <paramref name="checkIntervalSeconds"/> of game time.</summary>
+    /// <exception cref="PreferencesUnavailableException">The save file cannot be opened or prepared.</exception>
+    public DesktopNotificationService(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(poster);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
-        var directory = Path.GetFullPath(dataDirectory);
-        Directory.CreateDirectory(directory);
-        DatabasePath = Path.Combine(directory, FileName);
-        store = new NotificationStore(DatabasePath);
+        DatabasePath = Path.GetFullPath(databasePath);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
+            store = new NotificationStore(DatabasePath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnavailableException(DatabasePath, $"The notification tables cannot be opened: {e.Message}", e);
+        }
+
         this.clock = clock;
         this.poster = poster;
         CheckIntervalSeconds = checkIntervalSeconds;
@@ -46,6 +58,9 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
 
     /// <summary>Game seconds between two checks for due bookings.</summary>
     public float CheckIntervalSeconds { get; }
+
+    /// <summary>The save file's path inside <paramref name="dataDirectory"/>.</summary>
+    public static string SaveFileIn(string dataDirectory) => Path.Combine(Path.GetFullPath(dataDirectory), SqlitePreferences.FileName);
 
     /// <inheritdoc/>
     public void RegisterChannel(NotificationChannel channel)
@@ -104,6 +119,12 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     {
         disposed = true;
         store.Dispose();
+    }
+
+    private static string FileOf(SqlitePreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return preferences.DatabasePath;
     }
 
     /// <summary>Right after input: every few seconds of game time, posts what has come due.</summary>
