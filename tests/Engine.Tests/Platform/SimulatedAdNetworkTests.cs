@@ -1,6 +1,7 @@
 using System.Numerics;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Desktop;
@@ -82,6 +83,31 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         Assert.EndsWith("finish rewardedVideo Skipped", log.Calls[^1]);
         host.Step(2);
         Assert.False(gameSawPress);
+    }
+
+    [Fact]
+    public void Interface_buttons_under_the_panel_get_no_clicks_and_the_pointer_counts_as_over_the_interface()
+    {
+        var canvas = new GameObject("game interface").AddComponent<Canvas>();
+        var rect = InterfaceRect.Create("button", canvas.Transform).Stretch();
+        rect.GameObject.AddComponent<Image>();
+        var clicks = 0;
+        rect.GameObject.AddComponent<Button>().OnClick.Add(() => clicks++);
+        host.Tap(new Vector2(270f, 480f));
+        host.Step(2);
+        Assert.Equal(1, clicks);
+
+        network.Show("rewardedVideo");
+        host.Tap(new Vector2(270f, 480f));
+        host.Step(2);
+        Assert.Equal(1, clicks);
+        Assert.True(PointerSystem.Current.IsPointerOverInterface());
+
+        host.Tap(CloseButtonCentre);
+        host.Step(3);
+        host.Tap(new Vector2(270f, 480f));
+        host.Step(2);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]

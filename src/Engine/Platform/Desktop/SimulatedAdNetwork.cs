@@ -14,6 +14,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
     private readonly List<IAdvertisingListener> listeners = [];
     private readonly List<AdEvent> delivering = [];
     private GameRuntime? runtime;
+    private AdPointerBlocker? blocker;
 
     /// <summary>Creates a stopped network with <paramref name="settings"/>.</summary>
     public SimulatedAdNetwork(AdNetworkSettings settings) => Model = new AdNetworkModel(settings);
@@ -47,6 +48,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
     {
         Attach();
         Model.Show(placementId);
+        blocker?.Set(Model.Overlay is not null);
     }
 
     /// <inheritdoc/>
@@ -69,6 +71,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         }
 
         Model.Advance(deltaTime);
+        blocker?.Set(Model.Overlay is not null);
     }
 
     private void Deliver()
@@ -155,6 +158,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         }
 
         runtime = rt;
+        blocker = new AdPointerBlocker();
         if (rt.FindSystem<AdOverlayView>() is null)
         {
             var view = new AdOverlayView(Model, rt);
