@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace PendulumArena.App;
+
+/// <summary>What the executable was asked to do, parsed from its arguments.</summary>
+public sealed record CommandLine
+{
+    /// <summary>The text of <c>--help</c>.</summary>
+    public const string Usage = """
+        Usage: PendulumArena [options]
+
+        Plays Pendulum Arena in a window.
+
+        Options:
+          --help              Show this text and exit.
+          --headless          Run without a window, in fixed time steps, as fast as possible.
+          --frames N          Stop after N frames.
+          --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
+          --seed N            Seed the random generator (default: 1 headless, varied in a window).
+          --data-dir DIR      Keep the save data in DIR instead of the user's data directory.
+          --reset-save        Start from a fresh save (the old save data is deleted).
+        """;
+
+    /// <summary>Whether to print the usage and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Whether to run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before stopping, or null to run until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The random seed, or null for the default.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The save data directory, or null for the user's default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Whether to delete the save data before starting.</summary>
+    public bool ResetSave { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; options take their value as the next argument or after <c>=</c>.</summary>
+    /// <exception cref="CommandLineException">An option is unknown, lacks its value, or the options do not fit together.</exception>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = eq > 0 ? arg[..eq] : arg;
+            string? inline = eq > 0 ? arg[(eq + 1)..] : null;
+            string Value()
+            {
+                if (inline is not null)
+                {
+                    return inline.Length > 0 ? inline : throw new CommandLineException($"{name} needs a value");
+                }
+
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new CommandLineException($"{name} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            result = name switch
+            {
+                "--help" or "-h" => Flag(result with { Help = true }, name, inline),
+                "--headless" => Flag(result with { Headless = true }, name, inline),
+                "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
+                "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
+                "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
+                "--screenshot" => result with { Screenshot = Value() },
+                "--data-dir" => result with { DataDir = Value() },
+                _ => throw new CommandLineException($"unknown option \"{arg}\" (see --help)"),
+            };
+        }
+
+        if (result.Help)
+        {
+            return result;
+        }
+
+        if (result.Screenshot is not null && result.Frames is null)
+        {
+            throw new CommandLineException("--screenshot needs --frames N to say which frame to save");
+        }
+
+        if (result.Screenshot is not null && result.Headless)
+        {
+            throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        }
+
+        return result;
+    }
+
+    private static CommandLine Flag(CommandLine result, string name, string? inline) =>
+        inline is null ? result : throw new CommandLineException($"{name} takes no value");
+
+    private static int Number(string name, string text, int minimum)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new CommandLineException($"{name} needs a whole number, not \"{text}\"");
+        }
+
+        return n >= minimum ? n : throw new CommandLineException($"{name} must be at least {minimum}, not {n}");
+    }
+}

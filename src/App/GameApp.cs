@@ -1,0 +1,118 @@
+using PendulumArena.App.Demo;
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Raylib.Hosting;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Scenes;
+
+namespace PendulumArena.App;
+
+/// <summary>The composition root: turns a command line into a headless or windowed run of the game.</summary>
+public static class GameApp
+{
+    /// <summary>The prefix of every message the executable prints.</summary>
+    public const string Prefix = "pendulum-arena: ";
+
+    /// <summary>Runs the executable with <paramref name="args"/> and returns its exit code (0 done, 1 could not run, 2 bad command line).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action? firstFrame = null)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine(Prefix + e.Message);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            output.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        var preferences = PreferencesFactory.Open(options);
+        if (options.Headless)
+        {
+            RunHeadless(options, preferences, firstFrame);
+            return 0;
+        }
+
+        try
+        {
+            return RunDesktop(options, preferences, errors, firstFrame);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            errors.WriteLine(Prefix + e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Registers the scenes and opens the first one; the same for every host.</summary>
+    public static void Configure(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        DemoScene.Register();
+        SceneManager.LoadScene(DemoScene.Name);
+    }
+
+    private static void RunHeadless(CommandLine options, IPreferences preferences, Action? firstFrame)
+    {
+        using var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences), options.Seed ?? 1);
+        Configure(host.Runtime);
+        for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
+        {
+            host.Step();
+            if (frame == 0)
+            {
+                firstFrame?.Invoke();
+            }
+        }
+    }
+
+    private static int RunDesktop(CommandLine options, IPreferences preferences, TextWriter errors, Action? firstFrame)
+    {
+        using var host = DesktopHost.Open(new WindowOptions(), preferences);
+        var runtime = GameRuntime.Boot(host.Platform, options.Seed ?? Random.Shared.Next());
+        try
+        {
+            Configure(runtime);
+            var screenshot = options.Screenshot is { } path ? PrepareScreenshot(path) : null;
+            var saved = host.Run(runtime, options.Frames, screenshot, frame =>
+            {
+                if (frame == 1)
+                {
+                    firstFrame?.Invoke();
+                }
+            });
+            if (!saved)
+            {
+                errors.WriteLine($"{Prefix}could not write the screenshot to \"{options.Screenshot}\"");
+                return 1;
+            }
+
+            return 0;
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    private static string PrepareScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } directory)
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        return full;
+    }
+}

@@ -1,0 +1,3 @@
+using PendulumArena.App;
+
+return GameApp.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,117 @@
+using PendulumArena.Engine.Audio;
+
+namespace PendulumArena.Engine.Raylib.Audio;
+
+/// <summary>Sound through raylib's device: overlapping one-shots and looping music; without a device every call quietly does nothing.</summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<SoundPool> pools = [];
+    private readonly List<AudioClip> clips = [];
+    private readonly List<MusicVoice> voices = [];
+    private bool closed;
+
+    /// <summary>Opens the default output device; with none, the device stays silent and says nothing.</summary>
+    public RaylibAudioDevice()
+    {
+        QuietNative.Run(RL.InitAudioDevice);
+        IsReady = RL.IsAudioDeviceReady();
+    }
+
+    /// <inheritdoc/>
+    public bool IsReady { get; }
+
+    /// <inheritdoc/>
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsReady || closed)
+        {
+            return;
+        }
+
+        if (clip.BackendHandle is not SoundPool pool)
+        {
+            var loaded = SoundPool.Load(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels));
+            if (loaded is null)
+            {
+                return;
+            }
+
+            pool = loaded;
+            pools.Add(pool);
+            clips.Add(clip);
+            clip.BackendHandle = pool;
+        }
+
+        pool.Play(volume);
+    }
+
+    /// <inheritdoc/>
+    public IAudioVoice PlayLooping(AudioClip clip, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsReady || closed)
+        {
+            return new SilentVoice { Volume = volume };
+        }
+
+        var voice = MusicVoice.Start(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels), volume);
+        if (voice is null)
+        {
+            return new SilentVoice { Volume = volume };
+        }
+
+        voices.Add(voice);
+        return voice;
+    }
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].IsPlaying)
+            {
+                voices[i].Update();
+            }
+            else
+            {
+                voices[i].Dispose();
+                voices.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Stops and frees every sound, then closes the device.</summary>
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        foreach (var v in voices)
+        {
+            v.Dispose();
+        }
+
+        foreach (var p in pools)
+        {
+            p.Dispose();
+        }
+
+        foreach (var c in clips)
+        {
+            c.BackendHandle = null;
+        }
+
+        voices.Clear();
+        pools.Clear();
+        clips.Clear();
+        if (IsReady)
+        {
+            RL.CloseAudioDevice();
+        }
+    }
+}

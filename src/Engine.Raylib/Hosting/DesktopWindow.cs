@@ -1,0 +1,83 @@
+using PendulumArena.Engine.Runtime;
+using Raylib_cs;
+
+namespace PendulumArena.Engine.Raylib.Hosting;
+
+/// <summary>The one raylib window: opening and closing it, F11 full screen, and the display settings the game asks for.</summary>
+public static class DesktopWindow
+{
+    /// <summary>The frame rate used while the game asks for the platform default.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Opens the window (Esc does not close it); throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public static void Open(WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayProbe.HasDisplay())
+        {
+            throw new DisplayUnavailableException(
+                "no display: DISPLAY and WAYLAND_DISPLAY are unset; run with --headless, or under a virtual display with xvfb-run");
+        }
+
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !XServerProbe.CanConnect())
+        {
+            throw new DisplayUnavailableException(
+                $"cannot reach the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" (the window needs an X server); run with --headless, or under a virtual display with xvfb-run");
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = (ConfigFlags)0;
+        flags |= options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        flags |= options.Multisample ? ConfigFlags.Msaa4xHint : 0;
+        flags |= options.Hidden ? ConfigFlags.HiddenWindow : 0;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new DisplayUnavailableException(
+                $"could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; run with --headless, or under a virtual display with xvfb-run");
+        }
+
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(DefaultFrameRate);
+    }
+
+    /// <summary>Whether the player closed the window.</summary>
+    public static bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Handles the window's own keys (F11) and hands the window size to the engine; once per frame, before the step.</summary>
+    public static void BeginFrame(DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
+        display.ScreenWidth = RL.GetScreenWidth();
+        display.ScreenHeight = RL.GetScreenHeight();
+    }
+
+    /// <summary>Applies the frame rate and vertical sync the game asked for.</summary>
+    public static void Apply(int targetFrameRate, int vSyncCount)
+    {
+        RL.SetTargetFPS(targetFrameRate <= 0 ? DefaultFrameRate : targetFrameRate);
+        if (vSyncCount > 0)
+        {
+            RL.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>Closes the window.</summary>
+    public static void Close()
+    {
+        if (RL.IsWindowReady())
+        {
+            RL.CloseWindow();
+        }
+    }
+}

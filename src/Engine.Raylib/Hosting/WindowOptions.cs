@@ -1,0 +1,23 @@
+namespace PendulumArena.Engine.Raylib.Hosting;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>The title bar text.</summary>
+    public string Title { get; init; } = "Pendulum Arena";
+
+    /// <summary>Width in window pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Height in window pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Whether the window is kept off screen (benchmarks).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Whether edges are multisampled.</summary>
+    public bool Multisample { get; init; } = true;
+
+    /// <summary>Whether the window can be resized.</summary>
+    public bool Resizable { get; init; } = true;
+}

@@ -1,0 +1,82 @@
+namespace PendulumArena.Engine.Raylib.Rendering;
+
+/// <summary>The GLSL of the one lit shader: directional light, ambient, emission and the three fog modes.</summary>
+/// <remarks>
+/// Every mesh draw is instanced: the per-instance world matrix arrives as an attribute, so one upload of all
+/// matrices serves the whole frame. The names follow the binding's conventions (<c>mvp</c> holds view × projection,
+/// <c>instanceTransform</c>, <c>colDiffuse</c>, <c>texture0</c>) so that the stock instanced draw call can use it too.
+/// </remarks>
+internal static class LitShaderSource
+{
+    /// <summary>The vertex stage.</summary>
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            // The inverse transpose keeps normals perpendicular under non-uniform scale.
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The fragment stage.</summary>
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 eyePosition;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit != 0)
+            {
+                finalColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
+
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + emission;
+
+            float d = distance(fragWorld, eyePosition);
+            float f = 1.0;
+            if (fogMode == 1) f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-6);
+            else if (fogMode == 2) f = exp(-fogParams.z * d);
+            else if (fogMode == 3) { float k = fogParams.z * d; f = exp(-k * k); }
+            finalColor = vec4(mix(fogColor, lit, clamp(f, 0.0, 1.0)), base.a);
+        }
+        """;
+}

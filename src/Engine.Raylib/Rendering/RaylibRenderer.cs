@@ -1,0 +1,109 @@
+using System.Numerics;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Raylib.Interface;
+using PendulumArena.Engine.Raylib.Text;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Engine.Raylib.Rendering;
+
+/// <summary>Draws the engine's draw list into the raylib window: lit meshes, then sprites and particles, then the interface.</summary>
+/// <remarks>Every call must come from the thread that opened the window.</remarks>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly LitShader shader;
+    private readonly GpuResources resources;
+    private readonly MeshBatcher batcher = new();
+    private readonly InterfacePainter painter;
+    private readonly FontFace font;
+    private string? capturePath;
+
+    /// <summary>Compiles the shader and loads the interface font; the window must be open.</summary>
+    public RaylibRenderer()
+    {
+        shader = LitShader.Load();
+        resources = new GpuResources(shader);
+        font = FontFace.Load();
+        painter = new InterfacePainter(resources, font);
+    }
+
+    /// <summary>Measures text in the font the interface is drawn with.</summary>
+    public ITextMeasurer TextMeasurer => font;
+
+    /// <summary>The font file in use, or "raylib" for the built-in font.</summary>
+    public string FontSource => font.Source;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Whether the last requested capture was written.</summary>
+    public bool LastCaptureSucceeded { get; private set; }
+
+    /// <inheritdoc/>
+    public void Render(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Draw(runtime.Rendering.DrawList);
+    }
+
+    /// <summary>Writes the next drawn frame to a PNG at <paramref name="path"/> before it is shown.</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    /// <summary>Draws one whole frame of <paramref name="list"/> and presents it (raylib then polls input and paces the frame).</summary>
+    public void Draw(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        RL.BeginDrawing();
+        RL.ClearBackground(ColorBytes.From(list.Background));
+        if (list.HasCamera)
+        {
+            DrawWorld(list);
+        }
+
+        painter.Paint(list.Interface);
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            LastCaptureSucceeded = Capture(path);
+        }
+
+        RL.EndDrawing();
+        FramesDrawn++;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        resources.Dispose();
+        font.Dispose();
+        shader.Dispose();
+        DisposeInstanceBuffer();
+    }
+
+    private static bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private void DrawWorld(DrawList list)
+    {
+        var flat = Rlgl.GetMatrixProjection();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawMeshes(list);
+        DrawBillboards(list);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(flat);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using System.Text;
+using PendulumArena.Engine.Platform;
+using Raylib_cs;
+
+namespace PendulumArena.Engine.Raylib.Text;
+
+/// <summary>The interface font: a system TrueType face baked as a signed-distance atlas, or raylib's own font when none loads.</summary>
+/// <remarks>Measuring and drawing walk the same advances, so laid-out text lands exactly where it was measured.</remarks>
+internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
+{
+    /// <summary>Pixel size the atlas is rendered at; the distance field keeps edges sharp above and below it.</summary>
+    public const int AtlasSize = 64;
+
+    private readonly Font font;
+    private readonly Shader? shader;
+    private readonly float[] advances;
+    private readonly int[] latinIndex = new int[256];
+    private readonly Dictionary<int, int> otherIndex = [];
+    private readonly int fallback;
+    private readonly float spacingPerPixel;
+
+    private FontFace(Font font, Shader? shader, string source, float spacingPerPixel)
+    {
+        this.font = font;
+        this.shader = shader;
+        this.spacingPerPixel = spacingPerPixel;
+        Source = source;
+        advances = new float[font.GlyphCount];
+        Array.Fill(latinIndex, -1);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            if (g.Value is >= 0 and < 256)
+            {
+                latinIndex[g.Value] = i;
+            }
+            else
+            {
+                otherIndex.TryAdd(g.Value, i);
+            }
+        }
+
+        fallback = latinIndex['?'] >= 0 ? latinIndex['?'] : 0;
+    }
+
+    /// <summary>The font file drawn with, or "raylib" for the built-in font.</summary>
+    public string Source { get; }
+
+    /// <summary>Whether glyphs need the distance-field shader.</summary>
+    public bool IsDistanceField => shader is not null;
+
+    /// <summary>The distance-field shader (valid when <see cref="IsDistanceField"/>).</summary>
+    public Shader Shader => shader ?? default;
+
+    /// <summary>Loads the face at <paramref name="path"/> (or the system's, when null); needs the window's GL context.</summary>
+    public static FontFace Load(string? path = null)
+    {
+        path ??= SystemFontLocator.Find();
+        if (path is not null && TryLoadDistanceField(path) is { } face)
+        {
+            return face;
+        }
+
+        return new FontFace(RL.GetFontDefault(), null, "raylib", 0.1f);
+    }
+
+    /// <inheritdoc/>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var scale = fontSize / font.BaseSize;
+        var width = 0f;
+        var count = 0;
+        while (NextGlyph(ref text, out var index))
+        {
+            width += advances[index] * scale;
+            count++;
+        }
+
+        return count == 0 ? 0f : width + (spacingPerPixel * fontSize * (count - 1));
+    }
+
+    /// <inheritdoc/>
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/>; the caller has the glyph shader bound when <see cref="IsDistanceField"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color)
+    {
+        var scale = fontSize / font.BaseSize;
+        var pad = font.GlyphPadding;
+        var x = MathF.Round(topLeft.X);
+        var y = MathF.Round(topLeft.Y);
+        var spacing = spacingPerPixel * fontSize;
+        while (NextGlyph(ref text, out var index))
+        {
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rec.Width > 0 && rec.Height > 0 && glyph.Value != ' ')
+            {
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+                var dest = new Rectangle(
+                    x + ((glyph.OffsetX - pad) * scale),
+                    y + ((glyph.OffsetY - pad) * scale),
+                    source.Width * scale,
+                    source.Height * scale);
+                RL.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
+            }
+
+            x += (advances[index] * scale) + spacing;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (shader is { } s)
+        {
+            RL.UnloadShader(s);
+            RL.UnloadFont(font);
+        }
+    }
+
+    private static FontFace? TryLoadDistanceField(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var codepoints = GlyphSet.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+        {
+            glyphs = RL.LoadFontData(d, data.Length, AtlasSize, c, codepoints.Length, FontType.Sdf);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, 0, 1);
+        var texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = 0,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        using var fragment = SdfShaderSource.Fragment.ToUtf8Buffer();
+        var shader = RL.LoadShaderFromMemory(null, fragment.AsPointer());
+        return new FontFace(font, shader, path, 0f);
+    }
+
+    private bool NextGlyph(ref ReadOnlySpan<char> text, out int index)
+    {
+        if (text.IsEmpty)
+        {
+            index = -1;
+            return false;
+        }
+
+        if (Rune.DecodeFromUtf16(text, out var rune, out var consumed) != System.Buffers.OperationStatus.Done)
+        {
+            rune = Rune.ReplacementChar;
+        }
+
+        text = text[Math.Max(consumed, 1)..];
+        var cp = rune.Value == '\t' ? ' ' : rune.Value;
+        index = cp < 256 ? latinIndex[cp] : otherIndex.GetValueOrDefault(cp, -1);
+        if (index < 0)
+        {
+            index = fallback;
+        }
+
+        return true;
+    }
+}
