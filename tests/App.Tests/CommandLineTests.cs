@@ -1,0 +1,54 @@
+namespace PendulumArena.App.Tests;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], CommandLine> Valid => new()
+    {
+        { [], new CommandLine() },
+        { ["--help"], new CommandLine { Help = true } },
+        { ["--headless", "--frames", "10"], new CommandLine { Headless = true, Frames = 10 } },
+        { ["--frames=3", "--screenshot", "out/shot.png"], new CommandLine { Frames = 3, Screenshot = "out/shot.png" } },
+        { ["--seed", "-7", "--data-dir", "/tmp/pa"], new CommandLine { Seed = -7, DataDir = "/tmp/pa" } },
+        { ["--reset-save", "--seed=42"], new CommandLine { ResetSave = true, Seed = 42 } },
+        { ["--frames", "5", "--frames", "6"], new CommandLine { Frames = 6 } },
+    };
+
+    public static TheoryData<string[], string> Invalid => new()
+    {
+        { ["--bogus"], "unknown option \"--bogus\"" },
+        { ["play"], "unknown option \"play\"" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "--headless"], "--frames needs a value" },
+        { ["--frames", "ten"], "--frames needs a whole number, not \"ten\"" },
+        { ["--frames", "0"], "--frames must be at least 1, not 0" },
+        { ["--seed="], "--seed needs a value" },
+        { ["--headless=yes"], "--headless takes no value" },
+        { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
+        { ["--headless", "--frames", "2", "--screenshot", "a.png"], "cannot be used with --headless" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void Parses_options_and_their_values(string[] args, CommandLine expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(args));
+    }
+
+    [Theory]
+    [MemberData(nameof(Invalid))]
+    public void Rejects_bad_input_with_one_clear_line(string[] args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Usage_documents_every_option()
+    {
+        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save" })
+        {
+            Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
+        }
+    }
+}
