@@ -10,7 +10,7 @@ namespace PendulumArena.Engine.Raylib.Text;
 internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
 {
     /// <summary>Pixel size the atlas is rendered at; the distance field keeps edges sharp above and below it.</summary>
-    public const int AtlasSize = 64;
+    public const int AtlasSize = 44;
 
     private readonly Font font;
     private readonly Shader? shader;

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using PendulumArena.Engine.Raylib.Hosting;
+using PendulumArena.Engine.Raylib.Rendering;
+
+namespace PendulumArena.Render.Bench;
+
+/// <summary>Our renderer and the bare raylib loop drawing the same recorded list in one window, in alternating rounds.</summary>
+internal static class FrameCost
+{
+    public static (double OursMs, double BareMs, int Meshes, int Batches) Measure(int rounds, int framesPerRound)
+    {
+        DesktopWindow.Open(new WindowOptions { Title = "Render bench", Resizable = false });
+        RL.SetTargetFPS(0);
+        RL.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
+        var list = BenchScene.Record();
+        var ours = new RaylibRenderer();
+        var bare = new BareRaylibLoop(list);
+        var oursRounds = new List<double>();
+        var bareRounds = new List<double>();
+        for (var round = -1; round < rounds; round++)
+        {
+            // Round -1 warms both paths up (uploads, JIT) and is not counted.
+            var o = Time(framesPerRound, () => ours.Draw(list));
+            var b = Time(framesPerRound, bare.DrawFrame);
+            if (round >= 0)
+            {
+                oursRounds.Add(o);
+                bareRounds.Add(b);
+            }
+        }
+
+        var batches = list.Meshes.Select(d => (d.Mesh, d.Material.Color)).Distinct().Count();
+        bare.Dispose();
+        ours.Dispose();
+        DesktopWindow.Close();
+        return (Median(oursRounds), Median(bareRounds), list.Meshes.Count, batches);
+    }
+
+    private static double Time(int frames, Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            frame();
+        }
+
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}

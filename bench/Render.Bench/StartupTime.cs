@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using PendulumArena.App;
+using Raylib_cs;
+
+namespace PendulumArena.Render.Bench;
+
+/// <summary>Process start to first presented frame: the game's executable path against a window that only clears itself.</summary>
+internal static class StartupTime
+{
+    private const string Signal = "first-frame";
+
+    /// <summary>Median milliseconds from starting the child (this program in <paramref name="mode"/>) to its first-frame line.</summary>
+    public static double Measure(string mode, int runs)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+            {
+                info.ArgumentList.Add(typeof(StartupTime).Assembly.Location);
+            }
+
+            info.ArgumentList.Add("--startup");
+            info.ArgumentList.Add(mode);
+            var clock = Stopwatch.StartNew();
+            using var child = Process.Start(info)!;
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null && line != Signal)
+            {
+            }
+
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            child.WaitForExit();
+        }
+
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
+    /// <summary>The child side: runs one frame and says so.</summary>
+    public static int RunChild(string mode)
+    {
+        void Say()
+        {
+            Console.Out.WriteLine(Signal);
+            Console.Out.Flush();
+        }
+
+        if (mode == "ours")
+        {
+            return GameApp.Run(["--frames", "1"], TextWriter.Null, Console.Error, Say);
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(540, 960, "bare");
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.SkyBlue);
+        RL.EndDrawing();
+        Say();
+        RL.CloseWindow();
+        return 0;
+    }
+}
