@@ -49,7 +49,15 @@ internal static class StartupTime
 
         if (mode == "ours")
         {
-            return GameApp.Run(["--frames", "1"], TextWriter.Null, Console.Error, Say);
+            var data = Directory.CreateTempSubdirectory("pendulum-bench-");
+            try
+            {
+                return GameApp.Run(["--frames", "1", "--data-dir", data.FullName], TextWriter.Null, Console.Error, Say);
+            }
+            finally
+            {
+                data.Delete(recursive: true);
+            }
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);

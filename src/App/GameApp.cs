@@ -36,18 +36,30 @@ public static class GameApp
             return 0;
         }
 
-        var preferences = PreferencesFactory.Open(options);
-        if (options.Headless)
+        // A window that cannot open should say so before anything is locked or created on disk.
+        if (!options.Headless && !DisplayProbe.HasDisplay())
         {
-            RunHeadless(options, preferences, firstFrame);
-            return 0;
+            errors.WriteLine(Prefix + DesktopWindow.NoDisplayMessage);
+            return 1;
         }
 
         try
         {
-            return RunDesktop(options, preferences, errors, firstFrame);
+            using var save = SaveData.Open(options);
+            if (save.Notice is { } notice)
+            {
+                errors.WriteLine(Prefix + notice);
+            }
+
+            if (options.Headless)
+            {
+                RunHeadless(options, save.Preferences, firstFrame);
+                return 0;
+            }
+
+            return RunDesktop(options, save.Preferences, errors, firstFrame);
         }
-        catch (DisplayUnavailableException e)
+        catch (Exception e) when (e is SaveDataException or DisplayUnavailableException)
         {
             errors.WriteLine(Prefix + e.Message);
             return 1;

@@ -9,14 +9,17 @@ public static class DesktopWindow
     /// <summary>The frame rate used while the game asks for the platform default.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>What to tell the player when there is no display at all.</summary>
+    public const string NoDisplayMessage =
+        "no display: DISPLAY and WAYLAND_DISPLAY are unset; run with --headless, or under a virtual display with xvfb-run";
+
     /// <summary>Opens the window (Esc does not close it); throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
     public static void Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (!DisplayProbe.HasDisplay())
         {
-            throw new DisplayUnavailableException(
-                "no display: DISPLAY and WAYLAND_DISPLAY are unset; run with --headless, or under a virtual display with xvfb-run");
+            throw new DisplayUnavailableException(NoDisplayMessage);
         }
 
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !XServerProbe.CanConnect())

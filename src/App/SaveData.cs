@@ -1,0 +1,88 @@
+using PendulumArena.Engine.Preferences;
+
+namespace PendulumArena.App;
+
+/// <summary>The preferences of one run and what keeps them: the save database and the data directory's lock, or memory.</summary>
+internal sealed class SaveData : IDisposable
+{
+    private readonly IDisposable? owner;
+    private readonly DataDirectoryLock? directoryLock;
+
+    private SaveData(IPreferences preferences, IDisposable? owner, DataDirectoryLock? directoryLock, string? notice)
+    {
+        Preferences = preferences;
+        this.owner = owner;
+        this.directoryLock = directoryLock;
+        Notice = notice;
+    }
+
+    /// <summary>The store the game reads and writes.</summary>
+    public IPreferences Preferences { get; }
+
+    /// <summary>A line to tell the player (a damaged save was set aside), or null.</summary>
+    public string? Notice { get; }
+
+    /// <summary>
+    /// Opens the save for <paramref name="options"/>: the save database in the data directory (the default one, or
+    /// <c>--data-dir</c>) under its lock; headless runs without <c>--data-dir</c> keep to memory and touch no files.
+    /// </summary>
+    /// <exception cref="SaveDataException">Another game holds the directory, or the storage cannot be used.</exception>
+    public static SaveData Open(CommandLine options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Headless && options.DataDir is null)
+        {
+            return new SaveData(new MemoryPreferences(), null, null, null);
+        }
+
+        string directory;
+        try
+        {
+            directory = DataDirectory.Resolve(options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new SaveDataException(e.Message);
+        }
+
+        if (!DataDirectoryLock.TryAcquire(directory, out var held, out var failure))
+        {
+            throw new SaveDataException(failure);
+        }
+
+        try
+        {
+            if (options.ResetSave)
+            {
+                DeleteSave(directory);
+            }
+
+            var preferences = SqlitePreferences.Open(directory);
+            var notice = preferences.RecoveredFrom is { } kept
+                ? $"the save file was damaged; it was kept as {kept} and play starts afresh"
+                : null;
+            return new SaveData(preferences, preferences, held, notice);
+        }
+        catch (Exception e) when (e is PreferencesUnavailableException or IOException or UnauthorizedAccessException)
+        {
+            held.Dispose();
+            throw new SaveDataException($"cannot use the save data in {directory}: {e.Message}");
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        owner?.Dispose();
+        directoryLock?.Dispose();
+    }
+
+    // Only the save database and its journal files go; the directory and anything else in it stay. The lock is held.
+    private static void DeleteSave(string directory)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            File.Delete(Path.Combine(directory, SqlitePreferences.FileName + suffix));
+        }
+    }
+}
