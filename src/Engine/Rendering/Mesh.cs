@@ -7,7 +7,7 @@ namespace PendulumArena.Engine.Rendering;
 /// <remarks>The backend uploads a mesh once and again only when <see cref="Version"/> changes.</remarks>
 public sealed class Mesh
 {
-    /// <summary>Creates a mesh from its arrays; <paramref name="indices"/> lists triangles counter-clockwise seen from outside.</summary>
+    /// <summary>Creates a mesh from its arrays; <paramref name="indices"/> lists triangles clockwise seen from outside (the world is left-handed), with outward normals.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uvs = null, Color32[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
