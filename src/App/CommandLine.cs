@@ -19,6 +19,7 @@ public sealed record CommandLine
           --seed N            Seed the random generator (default: 1 headless, varied in a window).
           --data-dir DIR      Keep the save data in DIR instead of the user's data directory.
           --reset-save        Start from a fresh save (the old save data is deleted).
+          --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
         """;
 
     /// <summary>Whether to print the usage and exit.</summary>
@@ -41,6 +42,9 @@ public sealed record CommandLine
 
     /// <summary>Whether to delete the save data before starting.</summary>
     public bool ResetSave { get; init; }
+
+    /// <summary>The scene to open first, or null for the game's own first scene.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; options take their value as the next argument or after <c>=</c>.</summary>
     /// <exception cref="CommandLineException">An option is unknown, lacks its value, or the options do not fit together.</exception>
@@ -78,6 +82,7 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
                 "--screenshot" => result with { Screenshot = Value() },
                 "--data-dir" => result with { DataDir = Value() },
+                "--scene" => result with { Scene = Value() },
                 _ => throw new CommandLineException($"unknown option \"{arg}\" (see --help)"),
             };
         }

@@ -59,6 +59,11 @@ public static class GameApp
 
             return RunDesktop(options, save.Preferences, errors, firstFrame);
         }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine(Prefix + e.Message);
+            return 2;
+        }
         catch (Exception e) when (e is SaveDataException or DisplayUnavailableException)
         {
             errors.WriteLine(Prefix + e.Message);
@@ -66,18 +71,26 @@ public static class GameApp
         }
     }
 
-    /// <summary>Registers the scenes and opens the first one; the same for every host.</summary>
-    public static void Configure(GameRuntime runtime)
+    /// <summary>Registers the scenes and opens <paramref name="firstScene"/> (the game's first scene when null); the same for every host.</summary>
+    /// <exception cref="CommandLineException">No scene of that name is registered.</exception>
+    public static void Configure(GameRuntime runtime, string? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DemoScene.Register();
-        SceneManager.LoadScene(DemoScene.Name);
+        SampleScenes.Register();
+        var name = firstScene ?? DemoScene.Name;
+        if (!runtime.SceneNames.Contains(name))
+        {
+            throw new CommandLineException($"no scene named \"{name}\"; known scenes: {string.Join(", ", runtime.SceneNames.Order(StringComparer.Ordinal))}");
+        }
+
+        SceneManager.LoadScene(name);
     }
 
     private static void RunHeadless(CommandLine options, IPreferences preferences, Action? firstFrame)
     {
         using var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences), options.Seed ?? 1);
-        Configure(host.Runtime);
+        Configure(host.Runtime, options.Scene);
         for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
         {
             host.Step();
@@ -94,7 +107,7 @@ public static class GameApp
         var runtime = GameRuntime.Boot(host.Platform, options.Seed ?? Random.Shared.Next());
         try
         {
-            Configure(runtime);
+            Configure(runtime, options.Scene);
             var screenshot = options.Screenshot is { } path ? PrepareScreenshot(path) : null;
             var saved = host.Run(runtime, options.Frames, screenshot, frame =>
             {
