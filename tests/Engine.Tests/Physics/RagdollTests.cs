@@ -1,4 +1,5 @@
 using System.Numerics;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Tests.Support;
@@ -57,5 +58,57 @@ public sealed class RagdollTests : EngineTest
         // The push is shared: the figure's centre keeps the momentum of one body at 11 m/s among eleven.
         Assert.InRange(moved.Average(), 0.45f, 0.6f);
         Assert.True(doll.WorstJointStretch() <= 0.02f);
+    }
+
+    [Fact]
+    public void Switching_back_to_kinematic_with_the_animator_on_restores_the_animated_pose()
+    {
+        var doll = Ragdoll.Build(new Vector3(0f, 1.5f, 0f));
+        var animator = doll.Root.AddComponent<Animator>();
+        animator.Controller = IdleOf(doll);
+        Host.Step();
+        var animated = doll.Bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList();
+
+        animator.Enabled = false;
+        doll.SetKinematic(false);
+        Host.StepSeconds(2f);
+        Assert.True(doll.Bodies[2].Transform.Position.Y < 0.6f, "the ragdoll should have fallen");
+
+        doll.SetKinematic(true);
+        animator.Enabled = true;
+        Host.Step();
+
+        for (var i = 0; i < doll.Bodies.Count; i++)
+        {
+            var t = doll.Bodies[i].Transform;
+            Assert.True(Vector3.Distance(animated[i].Position, t.Position) < 1e-4f, $"{t.Name} is at {t.Position}, not {animated[i].Position}");
+            Assert.True(MathF.Abs(Quaternion.Dot(animated[i].Rotation, t.Rotation)) > 0.99999f, $"{t.Name} is turned away from its animated pose");
+        }
+
+        Host.StepSeconds(1f);
+        Assert.All(doll.Bodies, b => Assert.True(b.Transform.Position.Y > 0.5f, $"{b.Name} was left to fall"));
+    }
+
+    /// <summary>A looping idle that keys every bone at its built pose and sways the spine.</summary>
+    private static AnimatorController IdleOf(Ragdoll doll)
+    {
+        var idle = new AnimationClip("Idle", 1f, isLooping: true);
+        foreach (var body in doll.Bodies)
+        {
+            var t = body.Transform;
+            var path = t.Name;
+            for (var p = t.Parent; p is not null && p != doll.Root.Transform; p = p.Parent)
+            {
+                path = p.Name + "/" + path;
+            }
+
+            idle.AddPositionKey(path, 0f, t.LocalPosition).AddRotationKey(path, 0f, t.LocalRotation);
+            var sway = t.Name == "Spine" ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f) : Quaternion.Identity;
+            idle.AddRotationKey(path, 0.5f, t.LocalRotation * sway).AddRotationKey(path, 1f, t.LocalRotation);
+        }
+
+        var controller = new AnimatorController("Figure");
+        controller.AddState("Idle", idle);
+        return controller;
     }
 }
