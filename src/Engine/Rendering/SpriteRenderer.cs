@@ -7,6 +7,29 @@ namespace PendulumArena.Engine.Rendering;
 /// <summary>Draws a textured quad in its object's XY plane while enabled and active, added to the draw list in the render phase.</summary>
 public sealed class SpriteRenderer : Behaviour, IDrawContributor
 {
+    private Sprite? sprite;
+
+    /// <summary>The sprite shown; setting it takes its texture, rectangle, pivot and size (pixels over pixels per unit).</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            if (value is null)
+            {
+                Texture = null;
+                Uv = RectF.Unit;
+                return;
+            }
+
+            Texture = value.Texture;
+            Uv = value.Uv;
+            Pivot = value.Pivot;
+            Size = value.Rect.Size / value.PixelsPerUnit;
+        }
+    }
+
     /// <summary>The picture; null draws a plain quad of <see cref="Color"/>.</summary>
     public Texture2D? Texture { get; set; }
 

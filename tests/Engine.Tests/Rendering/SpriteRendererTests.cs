@@ -28,4 +28,17 @@ public sealed class SpriteRendererTests : EngineTest
         Host.Step();
         Assert.Empty(Host.Runtime.Rendering.DrawList.Sprites);
     }
+
+    [Fact]
+    public void A_sprite_sets_the_texture_rectangle_pivot_and_world_size()
+    {
+        var texture = new Texture2D(200, 100);
+        var renderer = new GameObject("Icon").AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(texture, new RectF(100f, 0f, 100f, 50f), new Vector2(0.5f, 0f), pixelsPerUnit: 50f);
+
+        Assert.Same(texture, renderer.Texture);
+        Assert.Equal(new RectF(0.5f, 0f, 0.5f, 0.5f), renderer.Uv);
+        Assert.Equal(new Vector2(0.5f, 0f), renderer.Pivot);
+        Assert.Equal(new Vector2(2f, 1f), renderer.Size);
+    }
 }
