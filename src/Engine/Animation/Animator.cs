@@ -1,0 +1,156 @@
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Animation;
+
+/// <summary>
+/// Plays a controller's states on a skeleton in the frame's animation phase: triggers switch state, one-shots return
+/// to the default state at their clip's end, and clip events call methods on this object's components.
+/// </summary>
+/// <remarks>Disabled, it stops posing and the bones keep whatever pose they have; enabled again, it starts over in the default state.</remarks>
+public sealed partial class Animator : Behaviour, IAnimatedComponent
+{
+    private readonly ClipCursor cursor = new();
+    private AnimatorController? controller;
+    private SkeletonBinding? binding;
+    private Transform? skeletonRoot;
+    private float speed = 1f;
+
+    /// <summary>The states and triggers; setting it starts over in the new controller's default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            binding = null;
+            CurrentState = null;
+        }
+    }
+
+    /// <summary>Overall playback rate multiplied into every state's speed.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Animator \"{Name}\": the speed cannot be negative.");
+    }
+
+    /// <summary>The transform the clips' bone paths start from: this object's unless re-bound.</summary>
+    public Transform SkeletonRoot => skeletonRoot ?? Transform;
+
+    /// <summary>The state playing, or null before the first frame.</summary>
+    public AnimatorState? CurrentState { get; private set; }
+
+    /// <summary>The name of the state playing, or null.</summary>
+    public string? CurrentStateName => CurrentState?.Name;
+
+    /// <summary>Seconds into the current state's clip.</summary>
+    public float StateTime => cursor.Time;
+
+    /// <summary>The controller's clips, one entry per state, in state order.</summary>
+    public IReadOnlyList<AnimationClip> Clips
+    {
+        get
+        {
+            var list = new List<AnimationClip>();
+            foreach (var s in controller?.States ?? [])
+            {
+                if (!list.Contains(s.Clip))
+                {
+                    list.Add(s.Clip);
+                }
+            }
+
+            return list;
+        }
+    }
+
+    /// <summary>Drives the skeleton below <paramref name="newSkeletonRoot"/> from now on (a new skin); its current pose becomes the rest pose.</summary>
+    public void Rebind(Transform newSkeletonRoot)
+    {
+        ArgumentNullException.ThrowIfNull(newSkeletonRoot);
+        skeletonRoot = newSkeletonRoot;
+        binding = controller is null ? null : new SkeletonBinding(newSkeletonRoot, Clips);
+    }
+
+    /// <summary>The length in seconds of the clip named <paramref name="name"/> (or of the clip of the state so named).</summary>
+    public float GetClipLength(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        foreach (var s in RequireController().States)
+        {
+            if (s.Clip.Name == name)
+            {
+                return s.Clip.Length;
+            }
+        }
+
+        return RequireController().RequireState(name).Clip.Length;
+    }
+
+    /// <summary>Switches to <paramref name="stateName"/> at once, <paramref name="normalizedTime"/> (0..1) into its clip.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        var state = RequireController().RequireState(stateName);
+        Enter(state, normalizedTime);
+        Pose();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable()
+    {
+        CurrentState = null;
+        Runtime.GetSystem<AnimationSystem>().Add(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Runtime.GetSystem<AnimationSystem>().Remove(this);
+
+    /// <inheritdoc/>
+    void IAnimatedComponent.Tick(float deltaTime)
+    {
+        if (controller is null || controller.States.Count == 0)
+        {
+            return;
+        }
+
+        if (CurrentState is null)
+        {
+            Enter(controller.RequireState(controller.DefaultState), null);
+        }
+
+        if (TakeTrigger() is { } triggered)
+        {
+            Enter(triggered, null);
+        }
+
+        var state = CurrentState!;
+        var rate = state.Speed * speed * (state.SpeedParameter is null ? 1f : floats.GetValueOrDefault(state.SpeedParameter, 1f));
+        if (cursor.Advance(deltaTime * rate, GameObject) && CurrentState == state)
+        {
+            Enter(controller.RequireState(state.NextState ?? controller.DefaultState), null);
+        }
+
+        Pose();
+    }
+
+    private void Enter(AnimatorState state, float? normalizedTime)
+    {
+        CurrentState = state;
+        var start = normalizedTime ?? (state.CycleOffsetParameter is null ? 0f : GetFloat(state.CycleOffsetParameter));
+        cursor.Start(state.Clip, state.IsLooping, start * state.Clip.Length);
+    }
+
+    private void Pose()
+    {
+        if (cursor.Clip is null)
+        {
+            return;
+        }
+
+        binding ??= new SkeletonBinding(SkeletonRoot, Clips);
+        binding.Apply(cursor.Clip, cursor.Time);
+    }
+
+    private AnimatorController RequireController() =>
+        controller ?? throw new InvalidOperationException($"Animator \"{Name}\" has no controller.");
+}

@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Animation;
+
+/// <summary>Delivers clip events to the animated object: named methods are looked up once per component type and name.</summary>
+internal static class EventDispatcher
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    public static void Fire(AnimationEvent e, GameObject target)
+    {
+        if (e.Callback is not null)
+        {
+            e.Callback(target);
+            return;
+        }
+
+        var components = target.Components;
+        // Index loop: a receiver may add components; those added now are not called for this event.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            var method = Methods.GetOrAdd((component.GetType(), e.FunctionName!), static key =>
+                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            if (method is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                method.Invoke(component, null);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            {
+                ExceptionDispatchInfo.Throw(ex.InnerException);
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Engine.Animation;
+
+/// <summary>
+/// The bones a set of clips animates, found by path below a skeleton root, with their rest pose. A bone the playing
+/// clip does not key is held at its rest pose, so every animated bone returns to a known place (after a ragdoll, too).
+/// </summary>
+internal sealed class SkeletonBinding
+{
+    private readonly List<Transform> bones = [];
+    private readonly List<string> paths = [];
+    private readonly List<(Vector3 Position, Quaternion Rotation)> rest = [];
+    private readonly Dictionary<AnimationClip, BoneCurve?[]> curvesByClip = [];
+
+    public SkeletonBinding(Transform root, IEnumerable<AnimationClip> clips)
+    {
+        Root = root;
+        foreach (var clip in clips)
+        {
+            foreach (var curve in clip.Curves)
+            {
+                if (paths.Contains(curve.Path))
+                {
+                    continue;
+                }
+
+                var bone = curve.Path.Length == 0 ? root : root.Find(curve.Path);
+                if (bone is null)
+                {
+                    // A skin may lack a bone some clip names; that bone is simply not animated.
+                    continue;
+                }
+
+                paths.Add(curve.Path);
+                bones.Add(bone);
+                rest.Add((bone.LocalPosition, bone.LocalRotation));
+            }
+        }
+    }
+
+    public Transform Root { get; }
+
+    /// <summary>Poses every bound bone from <paramref name="clip"/> at <paramref name="time"/> seconds.</summary>
+    public void Apply(AnimationClip clip, float time)
+    {
+        var curves = CurvesOf(clip);
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var bone = bones[i];
+            if (bone.IsDestroyed)
+            {
+                continue;
+            }
+
+            var curve = curves[i];
+            var (restPosition, restRotation) = rest[i];
+            bone.LocalPosition = curve?.SamplePosition(time, restPosition) ?? restPosition;
+            bone.LocalRotation = curve?.SampleRotation(time, restRotation) ?? restRotation;
+        }
+    }
+
+    private BoneCurve?[] CurvesOf(AnimationClip clip)
+    {
+        if (!curvesByClip.TryGetValue(clip, out var curves))
+        {
+            curves = new BoneCurve?[bones.Count];
+            for (var i = 0; i < bones.Count; i++)
+            {
+                curves[i] = clip.FindCurve(paths[i]);
+            }
+
+            curvesByClip[clip] = curves;
+        }
+
+        return curves;
+    }
+}

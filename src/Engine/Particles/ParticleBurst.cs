@@ -1,0 +1,4 @@
+namespace PendulumArena.Engine.Particles;
+
+/// <summary>A number of particles emitted at once, <paramref name="Time"/> seconds after the system starts playing.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);

@@ -1,0 +1,113 @@
+namespace PendulumArena.Engine.Physics;
+
+/// <summary>Rest detection: groups of jointed bodies that stay slow for a while stop being simulated until disturbed.</summary>
+public sealed partial class PhysicsWorld
+{
+    private int[] island = [];
+
+    /// <summary>Speed below which a body counts as resting, in world units per second.</summary>
+    public float SleepSpeed { get; set; } = 0.05f;
+
+    /// <summary>Turning rate below which a body counts as resting, in radians per second.</summary>
+    public float SleepTurnRate { get; set; } = 0.2f;
+
+    /// <summary>Seconds a jointed group must rest before it sleeps.</summary>
+    public float SleepDelay { get; set; } = 0.5f;
+
+    private void BuildIslands()
+    {
+        if (island.Length < bodies.Count)
+        {
+            island = new int[Math.Max(bodies.Count, island.Length * 2)];
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            island[i] = i;
+        }
+
+        foreach (var joint in joints)
+        {
+            var a = joint.GameObject.GetComponent<Rigidbody>();
+            var b = joint.ConnectedBody;
+            if (a is not null && b is not null && a.IsRegistered && b.IsRegistered && a.State.Simulated && b.State.Simulated)
+            {
+                var ra = Find(a.State.Index);
+                var rb = Find(b.State.Index);
+                island[Math.Max(ra, rb)] = Math.Min(ra, rb);
+            }
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            island[i] = Find(i);
+        }
+    }
+
+    private int Find(int i)
+    {
+        while (island[i] != i)
+        {
+            island[i] = island[island[i]];
+            i = island[i];
+        }
+
+        return i;
+    }
+
+    private void WakeDisturbedIslands()
+    {
+        // An island's root has the smallest index, so one pass marks it and a second spreads the mark.
+        Span<bool> awake = bodies.Count <= 256 ? stackalloc bool[bodies.Count] : new bool[bodies.Count];
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.State.Simulated && (!body.IsSleeping || body.Transform.Version != body.WrittenVersion))
+            {
+                awake[island[i]] = true;
+            }
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].IsSleeping && awake[island[i]])
+            {
+                bodies[i].WakeUp();
+            }
+        }
+    }
+
+    private void UpdateSleep(float deltaTime)
+    {
+        Span<bool> restless = bodies.Count <= 256 ? stackalloc bool[bodies.Count] : new bool[bodies.Count];
+        foreach (var body in writeOrder)
+        {
+            var s = body.State;
+            if (s.Velocity.Length() > SleepSpeed || s.AngularVelocity.Length() > SleepTurnRate)
+            {
+                restless[island[s.Index]] = true;
+            }
+        }
+
+        foreach (var body in writeOrder)
+        {
+            var root = island[body.State.Index];
+            body.RestTime = restless[root] ? 0f : body.RestTime + deltaTime;
+            if (body.RestTime < SleepDelay)
+            {
+                // Reused: now "some member is not ready to sleep".
+                restless[root] = true;
+            }
+        }
+
+        // A group sleeps as a whole, or a sleeping member would be woken again by its awake neighbours.
+        foreach (var body in writeOrder)
+        {
+            if (!restless[island[body.State.Index]])
+            {
+                body.IsSleeping = true;
+                body.StoreMotion(default, default);
+            }
+        }
+    }
+}

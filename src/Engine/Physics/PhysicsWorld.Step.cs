@@ -1,0 +1,234 @@
+using System.Numerics;
+
+namespace PendulumArena.Engine.Physics;
+
+/// <summary>One fixed step: read poses, integrate in sub-steps, solve joints and contacts, write poses back.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<(Vector3 Center, float Radius)> shapeScratch = [];
+    private readonly List<Sample> samples = [];
+    private readonly List<Obstacle> obstacles = [];
+    private readonly List<JointLink> links = [];
+    private readonly List<Rigidbody> writeOrder = [];
+    private readonly List<Contact> contacts = [];
+
+    /// <inheritdoc/>
+    public void FixedStep(float deltaTime)
+    {
+        if (bodies.Count == 0 || deltaTime <= 0f)
+        {
+            return;
+        }
+
+        Prepare();
+        if (writeOrder.Count == 0)
+        {
+            return;
+        }
+
+        var h = deltaTime / substeps;
+        for (var s = 0; s < substeps; s++)
+        {
+            Integrate(h);
+            contacts.Clear();
+            for (var i = 0; i < iterations; i++)
+            {
+                SolveJoints();
+                SolveContacts(record: i == 0);
+            }
+
+            UpdateVelocities(h);
+            SolveContactVelocities(h);
+            DampJoints(h);
+        }
+
+        WriteBack();
+        UpdateSleep(deltaTime);
+    }
+
+    private void Prepare()
+    {
+        samples.Clear();
+        obstacles.Clear();
+        links.Clear();
+        writeOrder.Clear();
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var state = body.State;
+            state.Index = i;
+            state.Simulated = !body.IsKinematic;
+        }
+
+        BuildIslands();
+        WakeDisturbedIslands();
+        foreach (var body in bodies)
+        {
+            var state = body.State;
+            state.Moving = state.Simulated && !body.IsSleeping;
+            state.Position = body.Transform.Position;
+            state.Rotation = body.Transform.Rotation;
+            state.CenterOfMass = Vector3.Zero;
+            state.Velocity = state.Moving ? body.Velocity : Vector3.Zero;
+            state.AngularVelocity = state.Moving ? body.AngularVelocity : Vector3.Zero;
+            state.InverseMass = state.Moving ? 1f / body.Mass : 0f;
+            state.InverseInertia = 0f;
+            state.SampleSum = Vector3.Zero;
+            state.SampleCount = 0;
+            state.Reach = 0f;
+            if (state.Moving)
+            {
+                writeOrder.Add(body);
+            }
+        }
+
+        GatherShapes();
+        CenterBodies();
+        LinkJoints();
+    }
+
+    private void GatherShapes()
+    {
+        foreach (var collider in colliders)
+        {
+            var body = FindBody(collider.Transform);
+            collider.AttachedRigidbody = body;
+            if (body is null || !body.State.Moving)
+            {
+                obstacles.Add(new Obstacle(collider, collider.WorldBounds()));
+                continue;
+            }
+
+            shapeScratch.Clear();
+            collider.AddSamples(shapeScratch);
+            foreach (var (center, radius) in shapeScratch)
+            {
+                samples.Add(new Sample(body.State, center, radius, collider.Friction));
+            }
+        }
+    }
+
+    private void CenterBodies()
+    {
+        // The centre of mass is the mean of the body's sample centres, so a bone turns about its middle, not its joint.
+        foreach (var s in samples)
+        {
+            s.Body.SampleSum += s.Point;
+            s.Body.SampleCount++;
+        }
+
+        foreach (var body in writeOrder)
+        {
+            var state = body.State;
+            var origin = state.Position;
+            if (state.SampleCount > 0)
+            {
+                state.Position = state.SampleSum / state.SampleCount;
+            }
+
+            state.CenterOfMass = Vector3.Transform(state.Position - origin, Quaternion.Conjugate(state.Rotation));
+        }
+
+        for (var i = 0; i < samples.Count; i++)
+        {
+            var s = samples[i];
+            s.Point = s.Body.ToLocal(s.Point);
+            samples[i] = s;
+            s.Body.Reach = MathF.Max(s.Body.Reach, s.Point.Length() + s.Radius);
+        }
+
+        foreach (var body in writeOrder)
+        {
+            // A solid sphere as wide as the body's shapes gives its (isotropic) inertia.
+            var r = MathF.Max(body.State.Reach, 0.1f);
+            body.State.InverseInertia = 1f / (body.Mass * 0.4f * r * r);
+        }
+    }
+
+    private void LinkJoints()
+    {
+        foreach (var joint in joints)
+        {
+            var a = joint.GameObject.GetComponent<Rigidbody>();
+            var b = joint.ConnectedBody;
+            if (a is null || !a.IsRegistered || (b is not null && !b.IsRegistered) || b == a)
+            {
+                continue;
+            }
+
+            if (!a.State.Moving && (b is null || !b.State.Moving))
+            {
+                continue;
+            }
+
+            var anchorA = a.State.ToLocal(joint.AnchorWorld);
+            var target = joint.ConnectedAnchorWorld;
+            links.Add(new JointLink(a.State, b?.State, anchorA, b is null ? target : b.State.ToLocal(target), joint.Distance, joint.Damping));
+        }
+    }
+
+    private void Integrate(float h)
+    {
+        foreach (var body in writeOrder)
+        {
+            var s = body.State;
+            s.PreviousPosition = s.Position;
+            s.PreviousRotation = s.Rotation;
+            var v = s.Velocity;
+            if (body.UseGravity)
+            {
+                v += Gravity * h;
+            }
+
+            var damp = 1f / (1f + (body.LinearDamping * h));
+            s.Velocity = v * damp;
+            s.AngularVelocity *= 1f / (1f + (body.AngularDamping * h));
+            s.Position += s.Velocity * h;
+            var w = s.AngularVelocity * (0.5f * h);
+            var dq = new Quaternion(w, 0f) * s.Rotation;
+            s.Rotation = Quaternion.Normalize(new Quaternion(s.Rotation.X + dq.X, s.Rotation.Y + dq.Y, s.Rotation.Z + dq.Z, s.Rotation.W + dq.W));
+        }
+    }
+
+    private void UpdateVelocities(float h)
+    {
+        foreach (var body in writeOrder)
+        {
+            var s = body.State;
+            s.Velocity = (s.Position - s.PreviousPosition) / h;
+            var dq = s.Rotation * Quaternion.Conjugate(s.PreviousRotation);
+            var w = new Vector3(dq.X, dq.Y, dq.Z) * (2f / h);
+            s.AngularVelocity = dq.W >= 0f ? w : -w;
+        }
+    }
+
+    private void WriteBack()
+    {
+        // Parents first: writing a parent moves its children, which are then placed where they belong.
+        foreach (var body in writeOrder)
+        {
+            var depth = 0;
+            for (var t = body.Transform.Parent; t is not null; t = t.Parent)
+            {
+                depth++;
+            }
+
+            body.State.Depth = depth;
+        }
+
+        writeOrder.Sort(static (x, y) => x.State.Depth.CompareTo(y.State.Depth));
+        foreach (var body in writeOrder)
+        {
+            var s = body.State;
+            body.Transform.Position = s.Position - Vector3.Transform(s.CenterOfMass, s.Rotation);
+            body.Transform.Rotation = s.Rotation;
+            body.StoreMotion(s.Velocity, s.AngularVelocity);
+        }
+
+        foreach (var body in writeOrder)
+        {
+            body.WrittenVersion = body.Transform.Version;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Tests.Support;
+
+namespace PendulumArena.Engine.Tests.Physics;
+
+public sealed class BodyTests : EngineTest
+{
+    private readonly BoxCollider ground;
+
+    public BodyTests()
+    {
+        var go = new GameObject("Ground");
+        go.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground = go.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(10f, 1f, 10f);
+    }
+
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("box")]
+    public void A_falling_body_lands_on_an_enabled_static_box_and_falls_through_a_disabled_one(string shape)
+    {
+        var resting = Drop(shape, new Vector3(-2f, 1f, 0f));
+        Host.StepSeconds(2f);
+        Assert.InRange(resting.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.True(resting.Velocity.Length() < 0.05f);
+
+        ground.Enabled = false;
+        Host.StepSeconds(1f);
+        Assert.True(resting.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_stays_where_its_transform_is_put()
+    {
+        var body = Drop("sphere", new Vector3(0f, 3f, 0f));
+        body.IsKinematic = true;
+        Host.StepSeconds(0.5f);
+        body.Transform.Position = new Vector3(1f, 2f, 0f);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(1f, 2f, 0f), body.Transform.Position);
+    }
+
+    [Fact]
+    public void A_resting_body_sleeps_and_a_new_velocity_wakes_it()
+    {
+        var body = Drop("sphere", new Vector3(0f, 0.5f, 0f));
+        Host.StepSeconds(2f);
+        Assert.True(body.IsSleeping);
+
+        body.Velocity = new Vector3(0f, 3f, 0f);
+        Assert.False(body.IsSleeping);
+        Host.StepSeconds(0.1f);
+        Assert.True(body.Transform.Position.Y > 0.4f);
+    }
+
+    private Rigidbody Drop(string shape, Vector3 at)
+    {
+        var go = new GameObject(shape);
+        go.Transform.Position = at;
+        switch (shape)
+        {
+            case "sphere":
+                go.AddComponent<SphereCollider>().Radius = 0.25f;
+                break;
+            case "capsule":
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.25f;
+                capsule.Height = 1.5f;
+                capsule.Direction = CapsuleAxis.X;
+                break;
+            default:
+                go.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 0.5f);
+                break;
+        }
+
+        return go.AddComponent<Rigidbody>();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Geometry;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.Tools.WorldStrip;
+
+/// <summary>A primitive jointed figure: capsule bones with meshes, bodies, colliders and ball joints, plus clips for its states.</summary>
+internal sealed class Mannequin
+{
+    // Name, parent (-1 for none), place on the parent, length, and whether the bone hangs down from its joint.
+    private static readonly (string Name, int Parent, Vector3 At, float Length, bool Hangs)[] Bones =
+    [
+        ("Pelvis", -1, Vector3.Zero, 0.3f, false),
+        ("Spine", 0, new(0f, 0.12f, 0f), 0.45f, false),
+        ("Head", 1, new(0f, 0.52f, 0f), 0.28f, false),
+        ("ArmL", 1, new(-0.22f, 0.45f, 0f), 0.32f, true),
+        ("HandL", 3, new(0f, -0.32f, 0f), 0.3f, true),
+        ("ArmR", 1, new(0.22f, 0.45f, 0f), 0.32f, true),
+        ("HandR", 5, new(0f, -0.32f, 0f), 0.3f, true),
+        ("LegL", 0, new(-0.1f, -0.05f, 0f), 0.42f, true),
+        ("FootL", 7, new(0f, -0.42f, 0f), 0.42f, true),
+        ("LegR", 0, new(0.1f, -0.05f, 0f), 0.42f, true),
+        ("FootR", 9, new(0f, -0.42f, 0f), 0.42f, true),
+    ];
+
+    private readonly List<string> paths = [];
+
+    public Mannequin(Vector3 position, Color color)
+    {
+        Root = new GameObject("Mannequin");
+        Root.Transform.Position = position;
+        var material = new Material("Mannequin", color);
+        var transforms = new List<Transform>();
+        foreach (var (name, parent, at, length, hangs) in Bones)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(parent < 0 ? Root.Transform : transforms[parent], false);
+            go.Transform.LocalPosition = at;
+            transforms.Add(go.Transform);
+            paths.Add(parent < 0 ? name : paths[parent] + "/" + name);
+
+            var center = new Vector3(0f, (hangs ? -0.5f : 0.5f) * length, 0f);
+            var radius = name == "Head" ? 0.13f : 0.07f;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(center) }.AddCapsule(radius, length, 8, 2).Build(name);
+            renderer.Material = material;
+
+            var body = go.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            Bodies.Add(body);
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.Radius = radius;
+            capsule.Height = length;
+            capsule.Center = center;
+            if (parent >= 0)
+            {
+                go.AddComponent<Joint>().ConnectedBody = transforms[parent].GetComponent<Rigidbody>();
+            }
+        }
+    }
+
+    public GameObject Root { get; }
+
+    public List<Rigidbody> Bodies { get; } = [];
+
+    public void Ragdoll()
+    {
+        foreach (var body in Bodies)
+        {
+            body.IsKinematic = false;
+        }
+    }
+
+    /// <summary>A controller with a looping idle and run and one-shot attack and win that return to idle.</summary>
+    public AnimatorController Controller()
+    {
+        var idle = Clip("Idle", 1.2f, true, t => new Dictionary<string, Vector3>
+        {
+            ["Spine"] = new(4f * MathF.Sin(t * MathF.Tau), 0f, 0f),
+            ["ArmL"] = new(0f, 0f, -8f),
+            ["ArmR"] = new(0f, 0f, 8f),
+        });
+        var run = Clip("Run", 0.6f, true, t =>
+        {
+            var s = MathF.Sin(t * MathF.Tau);
+            return new Dictionary<string, Vector3>
+            {
+                ["Spine"] = new(12f, 0f, 0f),
+                ["LegL"] = new(-40f * s, 0f, 0f),
+                ["LegR"] = new(40f * s, 0f, 0f),
+                ["FootL"] = new(30f + (30f * s), 0f, 0f),
+                ["FootR"] = new(30f - (30f * s), 0f, 0f),
+                ["ArmL"] = new(45f * s, 0f, 0f),
+                ["ArmR"] = new(-45f * s, 0f, 0f),
+                ["HandL"] = new(-60f, 0f, 0f),
+                ["HandR"] = new(-60f, 0f, 0f),
+            };
+        });
+        var attack = Clip("Attack", 0.7f, false, t => new Dictionary<string, Vector3>
+        {
+            ["Spine"] = new(20f * MathF.Sin(t * MathF.PI), 0f, 0f),
+            ["ArmR"] = new(-170f * MathF.Sin(t * MathF.PI), 0f, 0f),
+            ["HandR"] = new(-30f * MathF.Sin(t * MathF.PI), 0f, 0f),
+        });
+        var win = Clip("Win", 1f, false, t => new Dictionary<string, Vector3>
+        {
+            ["ArmL"] = new(0f, 0f, -160f * MathF.Sin(t * MathF.PI)),
+            ["ArmR"] = new(0f, 0f, 160f * MathF.Sin(t * MathF.PI)),
+        });
+        var controller = new AnimatorController("Mannequin");
+        controller.AddState("Idle", idle);
+        controller.AddState("Run", run);
+        controller.AddState("Attack", attack);
+        controller.AddState("Win", win);
+        foreach (var name in new[] { "Idle", "Run", "Attack", "Win" })
+        {
+            controller.AddTrigger(name, name);
+        }
+
+        return controller;
+    }
+
+    /// <summary>A clip sampled eight times from a pose function of the normalised time (bone → Euler degrees).</summary>
+    private AnimationClip Clip(string name, float length, bool loop, Func<float, Dictionary<string, Vector3>> pose)
+    {
+        var clip = new AnimationClip(name, length, loop);
+        const int keys = 8;
+        for (var k = 0; k <= keys; k++)
+        {
+            var t = k / (float)keys;
+            var angles = pose(t);
+            for (var i = 0; i < Bones.Length; i++)
+            {
+                var rest = Bones[i].At;
+                clip.AddPositionKey(paths[i], t * length, rest);
+                clip.AddRotationKey(paths[i], t * length, angles.GetValueOrDefault(Bones[i].Name));
+            }
+        }
+
+        return clip;
+    }
+}
