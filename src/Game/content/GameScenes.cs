@@ -1,0 +1,62 @@
+using System.Numerics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Level;
+
+namespace PendulumArena.Game.Content;
+
+/// <summary>Builds the three scenes of the app.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers "Launcher", "Game" and "Shop" with <paramref name="runtime"/>.</summary>
+    public static void Register(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.RegisterScene(GameData.LauncherSceneName, _ => BuildLauncher());
+        runtime.RegisterScene(GameData.GameSceneName, _ => BuildGame());
+        runtime.RegisterScene(GameData.ShopSceneName, _ => BuildShop());
+    }
+
+    private static void BuildLauncher()
+    {
+        AddCamera(new Vector3(0f, 0f, -10f));
+        var launcher = new GameObject("Launcher").AddComponent<Launcher>();
+
+        // Built inactive: the panel shows only if the launcher finds the notice not yet accepted.
+        var panelObject = new GameObject("Privacy Panel");
+        panelObject.SetActive(false);
+        var panel = panelObject.AddComponent<UIViewPrivacyPolicy>();
+        panel.Launcher = launcher;
+        launcher.UIViewPrivacyPolicy = panel;
+    }
+
+    private static void BuildGame()
+    {
+        AddCamera(new Vector3(0f, 6f, -8f));
+        AddLight();
+        new GameObject("Level Generator").AddComponent<LevelGenerator>();
+    }
+
+    private static void BuildShop()
+    {
+        AddCamera(new Vector3(0f, 1.5f, -5f));
+        AddLight();
+    }
+
+    private static void AddCamera(Vector3 position)
+    {
+        var go = new GameObject("Main Camera");
+        go.Transform.Position = position;
+        go.Transform.LookAt(new Vector3(0f, position.Y * 0.25f, 0f));
+        go.AddComponent<Camera>();
+    }
+
+    private static void AddLight()
+    {
+        var go = new GameObject("Directional Light");
+        go.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        go.AddComponent<Light>();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Resources;
+using PendulumArena.Game.Combat;
+using Range = PendulumArena.Game.Core.Range;
+
+namespace PendulumArena.Game.Content;
+
+/// <summary>The gauge templates: dials whose painted success (green) and bonus (gold) sectors are exactly their sector lists.</summary>
+public static class GaugeTemplates
+{
+    /// <summary>Radius of the dial's rim in world units.</summary>
+    public const float Radius = 1.2f;
+
+    /// <summary>The templates for attack turns.</summary>
+    public static readonly IReadOnlyList<string> AttackNames = ["gauge.attack.wide", "gauge.attack.offset", "gauge.attack.split"];
+
+    /// <summary>The templates for protect turns; they have no bonus sectors.</summary>
+    public static readonly IReadOnlyList<string> ProtectNames = ["gauge.protect.center", "gauge.protect.sides"];
+
+    /// <summary>The colour of the dial's background.</summary>
+    public static readonly Color32 DialColor = new(46, 52, 64);
+
+    /// <summary>The colour of success sectors.</summary>
+    public static readonly Color32 SuccessColor = new(76, 217, 100);
+
+    /// <summary>The colour of bonus sectors.</summary>
+    public static readonly Color32 BonusColor = new(255, 200, 40);
+
+    // The swing covers ±80°; sectors sit inside it so every one can be hit. The wide dial is forgiving, the offset one
+    // asks the eye to follow the arrow off-centre and the split one has two small targets.
+    private static readonly (string Name, Range[] Success, Range[] Bonus)[] Dials =
+    [
+        ("gauge.attack.wide", [new(-35f, 35f)], [new(-6f, 6f)]),
+        ("gauge.attack.offset", [new(10f, 50f)], [new(26f, 34f)]),
+        ("gauge.attack.split", [new(-62f, -32f), new(32f, 62f)], [new(-49f, -45f), new(45f, 49f)]),
+        ("gauge.protect.center", [new(-25f, 25f)], []),
+        ("gauge.protect.sides", [new(-72f, -44f), new(44f, 72f)], []),
+    ];
+
+    /// <summary>Registers every gauge template with <paramref name="registry"/>.</summary>
+    public static void RegisterAll(ContentRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        var background = DialMesh.Sector("gauge.dial", -90f, 90f, 0.25f, Radius, 0f);
+        foreach (var (name, success, bonus) in Dials)
+        {
+            var successMeshes = Array.ConvertAll(success, s => DialMesh.Sector($"{name}.success", s.min, s.max, 0.3f, Radius - 0.04f, -0.01f));
+            var bonusMeshes = Array.ConvertAll(bonus, s => DialMesh.Sector($"{name}.bonus", s.min, s.max, 0.35f, Radius - 0.08f, -0.02f));
+            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, background, successMeshes, bonusMeshes)));
+        }
+    }
+
+    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes)
+    {
+        var root = new GameObject(name);
+        var pendulum = root.AddComponent<Pendulum>();
+        pendulum.anglesToSucces = [.. success.Select(range => new Range(range))];
+        pendulum.anglesToBonus = [.. bonus.Select(range => new Range(range))];
+
+        Paint(root.Transform, "Dial", background, DialColor);
+        foreach (var mesh in successMeshes)
+        {
+            Paint(root.Transform, "Success", mesh, SuccessColor);
+        }
+
+        foreach (var mesh in bonusMeshes)
+        {
+            Paint(root.Transform, "Bonus", mesh, BonusColor);
+        }
+
+        var arrow = new GameObject("Arrow");
+        arrow.Transform.SetParent(root.Transform, false);
+        arrow.AddComponent<ArrowSwing>();
+        Shapes.Block(arrow.Transform, "Needle", new Vector3(0f, Radius * 0.5f, -0.05f), new Vector3(0.06f, Radius, 0.03f), new Color32(250, 250, 250));
+        Shapes.Block(arrow.Transform, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.18f, 0.18f, 0.05f), new Color32(250, 250, 250));
+        return root;
+    }
+
+    private static void Paint(Transform parent, string name, Mesh mesh, Color32 color)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Palette.Material(color);
+    }
+}

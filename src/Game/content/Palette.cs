@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.Game.Content;
+
+/// <summary>The game's flat colours and one shared material per colour, so draws batch by material.</summary>
+public static class Palette
+{
+    private static readonly ConcurrentDictionary<Color32, Material> Materials = new();
+
+    /// <summary>The shared lit material of <paramref name="color"/>.</summary>
+    public static Material Material(Color32 color) =>
+        Materials.GetOrAdd(color, c => new Material($"flat #{c.R:X2}{c.G:X2}{c.B:X2}", c));
+
+    /// <summary>Parses <c>"#RRGGBB"</c>.</summary>
+    public static Color32 Hex(string rgb)
+    {
+        ArgumentNullException.ThrowIfNull(rgb);
+        var v = Convert.ToUInt32(rgb[1..], 16);
+        return new Color32((byte)(v >> 16), (byte)(v >> 8), (byte)v);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using PendulumArena.Engine.Resources;
+
+namespace PendulumArena.Game.Core;
+
+/// <summary>Reads an asset name from a record and resolves it to the registered content of kind <typeparamref name="T"/>.</summary>
+/// <remarks>An unknown name fails the read, so the loader reports the file and the field that named it.</remarks>
+public sealed class ContentReferenceConverter<T> : JsonConverter<T>
+    where T : class
+{
+    /// <inheritdoc/>
+    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            throw new JsonException($"must be the name of a {typeof(T).Name} (a string)");
+        }
+
+        var name = reader.GetString()!;
+        try
+        {
+            return GameContent.Registry.Resolve<T>(name);
+        }
+        catch (ContentNotFoundException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+        throw new NotSupportedException("Configuration records are read-only.");
+}

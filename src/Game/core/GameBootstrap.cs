@@ -1,0 +1,28 @@
+using PendulumArena.Engine.Resources;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Content;
+
+namespace PendulumArena.Game.Core;
+
+/// <summary>The game's entry for a host: content, configuration and scenes, then the launch scene.</summary>
+public static class GameBootstrap
+{
+    /// <summary>Sets up the game on a freshly booted <paramref name="runtime"/>; bad configuration stops it here.</summary>
+    /// <exception cref="ResourceException">A configuration record is missing, malformed or breaks an invariant.</exception>
+    public static void Register(GameRuntime runtime, string? resourcesDirectory = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var registry = new ContentRegistry();
+        ContentCatalog.RegisterAll(registry);
+        GameContent.Use(new ResourceLoader(resourcesDirectory ?? GameContent.DefaultResourcesDirectory), registry);
+        GameConfiguration.Verify();
+        GameScenes.Register(runtime);
+    }
+
+    /// <summary>Opens the launch scene, where every run of the app begins.</summary>
+    public static void Start(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.LoadScene(GameData.LauncherSceneName);
+    }
+}

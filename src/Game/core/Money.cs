@@ -1,0 +1,32 @@
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Signals;
+
+namespace PendulumArena.Game.Core;
+
+/// <summary>The money balance: kept only in the save store, changed only here, announced by <see cref="OnMoneyChanged"/>.</summary>
+public static class Money
+{
+    static Money() => ClassState.Register(() => OnMoneyChanged = new Signal());
+
+    /// <summary>Raised after every write of the balance, synchronously.</summary>
+    public static Signal OnMoneyChanged { get; private set; } = new();
+
+    /// <summary>The balance.</summary>
+    public static int GetMoney() => SaveManager.SavedMoney;
+
+    /// <summary>Writes the balance, then raises <see cref="OnMoneyChanged"/>.</summary>
+    public static void SetMoney(int value)
+    {
+        SaveManager.SavedMoney = value;
+        OnMoneyChanged.Raise();
+    }
+
+    /// <summary>Adds <paramref name="changeValue"/> (negative to charge); callers that charge check the balance first.</summary>
+    public static void ChangeMoney(int changeValue) => SetMoney(SaveManager.SavedMoney + changeValue);
+
+    /// <summary>The balance in the short "K"/"M" form.</summary>
+    public static string GetFormattedMoney() => ValueFormatter.ToFormatNumber(SaveManager.SavedMoney);
+
+    /// <summary>The money the saved level pays.</summary>
+    public static int GetMoneyForLevel() => GameManager.RequireInstance().Data.Economics.GetMoneyForLevel();
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Game.Core;
+
+/// <summary>The saved progress, purchases, selections, balance and switches, over the platform's preferences store.</summary>
+/// <remarks>
+/// The keys and defaults are the saved format: an installed game's values must read back the same. Nothing is cached;
+/// every getter reads the store and every setter writes it at once.
+/// </remarks>
+public static class SaveManager
+{
+    private const string StickLockedPrefix = "IsStickLocked_";
+    private const string SkinLockedPrefix = "IsSkinLocked_";
+    private const string StickOpenedPrefix = "IsStickOpened_";
+
+    private static IPreferences Store => GameRuntime.Current.Platform.Preferences;
+
+    /// <summary>Number of the level to play next, counted from 1.</summary>
+    public static int SavedProgressLevel
+    {
+        get => Store.GetInt("LevelProgress", 1);
+        set => Store.SetInt("LevelProgress", value);
+    }
+
+    /// <summary>Id of the current environment.</summary>
+    public static int SavedEnvironmentID
+    {
+        get => Store.GetInt("EnvironmentID", 1);
+        set => Store.SetInt("EnvironmentID", value);
+    }
+
+    /// <summary>Damage upgrades bought.</summary>
+    public static int SavedDamageLevel
+    {
+        get => Store.GetInt("DamageLevel", 0);
+        set => Store.SetInt("DamageLevel", value);
+    }
+
+    /// <summary>HP upgrades bought.</summary>
+    public static int SavedHPLevel
+    {
+        get => Store.GetInt("HPLevel", 0);
+        set => Store.SetInt("HPLevel", value);
+    }
+
+    /// <summary>Id of the stick the player uses.</summary>
+    public static int SavedStickID
+    {
+        get => Store.GetInt("StickID", 1);
+        set => Store.SetInt("StickID", value);
+    }
+
+    /// <summary>Id of the skin the player wears.</summary>
+    public static int SavedSkinID
+    {
+        get => Store.GetInt("SkinID", 1);
+        set => Store.SetInt("SkinID", value);
+    }
+
+    /// <summary>Sticks unlocked since the shop was last opened: the badge on the lobby's shop button.</summary>
+    public static int NewStickShopButtonCount
+    {
+        get => Store.GetInt("NewStickShopButtonCount", 1);
+        set => Store.SetInt("NewStickShopButtonCount", value);
+    }
+
+    /// <summary>The money balance; written only through <see cref="Money.SetMoney"/>.</summary>
+    public static int SavedMoney
+    {
+        get => Store.GetInt("Money", 0);
+        set => Store.SetInt("Money", value);
+    }
+
+    /// <summary>Whether music and sounds are on.</summary>
+    public static bool IsAudioAvaliable
+    {
+        get => GetFlag("IsAudioAvaliable", true);
+        set => SetFlag("IsAudioAvaliable", value);
+    }
+
+    /// <summary>Whether haptic feedback is on.</summary>
+    public static bool IsVibrationAvaliable
+    {
+        get => GetFlag("IsVibrationAvaliable", true);
+        set => SetFlag("IsVibrationAvaliable", value);
+    }
+
+    /// <summary>Whether the privacy notice was accepted.</summary>
+    public static bool IsPrivacyPolicyAccepted
+    {
+        get => GetFlag("PrivacyPolicyAccepted", false);
+        set => SetFlag("PrivacyPolicyAccepted", value);
+    }
+
+    /// <summary>Unlocks the stick <paramref name="id"/> for good.</summary>
+    public static void UnlockStick(int id) => Store.SetInt(Key(StickLockedPrefix, id), 1);
+
+    /// <summary>Whether the stick <paramref name="id"/> is still locked (its key holds 0 or was never written).</summary>
+    public static bool IsStickLocked(int id) => Store.GetInt(Key(StickLockedPrefix, id), 0) == 0;
+
+    /// <summary>Marks the stick <paramref name="id"/> as offered, so an advert in the shop may unlock it.</summary>
+    public static void OpenStick(int id) => Store.SetInt(Key(StickOpenedPrefix, id), 1);
+
+    /// <summary>Whether the stick <paramref name="id"/> has been offered.</summary>
+    public static bool IsStickOpened(int id) => Store.GetInt(Key(StickOpenedPrefix, id), 0) == 1;
+
+    /// <summary>Unlocks the skin <paramref name="id"/> for good.</summary>
+    public static void UnlockSkin(int id) => Store.SetInt(Key(SkinLockedPrefix, id), 1);
+
+    /// <summary>Whether the skin <paramref name="id"/> is still locked (its key holds 0 or was never written).</summary>
+    public static bool IsSkinLocked(int id) => Store.GetInt(Key(SkinLockedPrefix, id), 0) == 0;
+
+    /// <summary>Unlocks stick 1 and skin 1; the launcher calls it at every start.</summary>
+    public static void Initialize()
+    {
+        UnlockStick(1);
+        UnlockSkin(1);
+    }
+
+    private static bool GetFlag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetFlag(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    private static string Key(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
+}

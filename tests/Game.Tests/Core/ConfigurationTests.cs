@@ -1,0 +1,111 @@
+using System.Text.Json.Nodes;
+using PendulumArena.Engine.Resources;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Tests.Support;
+
+namespace PendulumArena.Game.Tests.Core;
+
+public sealed class ConfigurationTests : GameTest
+{
+    [Fact]
+    public void The_shipped_records_load_in_asset_name_order()
+    {
+        var data = GameConfiguration.LoadGameData();
+        var sticks = GameConfiguration.LoadSticks();
+        var skins = GameConfiguration.LoadSkins();
+        var environments = GameConfiguration.LoadEnvironments();
+
+        Assert.Equal(Records.Row("NNNNB"), data.LevelsRow);
+        Assert.Equal(Enumerable.Range(1, 10), sticks.Select(stick => stick.id));
+        Assert.Equal(Enumerable.Range(1, 8), skins.Select(skin => skin.id));
+        Assert.Equal(Enumerable.Range(1, 5), environments.Select(environment => environment.id));
+        Assert.Equal([ShopElementType.Normal, ShopElementType.Coins, ShopElementType.Instagram], skins.Select(skin => skin.type).Distinct().Order());
+        Assert.All(data.bossSticks, stick => Assert.Contains(stick.id, sticks.Select(s => s.id)));
+        Assert.Equal("music.main", data.music.Name);
+    }
+
+    [Fact]
+    public void Level_one_is_an_easy_win_with_the_shipped_economy()
+    {
+        var economy = GameConfiguration.LoadGameData().Economics;
+
+        var hitsToWin = Math.Ceiling(economy.BotHPFor(1) / (double)economy.PlayerDamageFor(0));
+        var missesToLose = Math.Ceiling(economy.PlayerHPFor(0) / (double)economy.BotDamageFor(1));
+
+        Assert.True(missesToLose >= 4 * hitsToWin, $"{hitsToWin} hits win, {missesToLose} misses lose");
+        Assert.True(economy.MoneyForLevel(1) >= economy.HPPriceFor(0), "level 1 should pay for an upgrade");
+    }
+
+    public static TheoryData<string, Action<ResourcesCopy>, string> Violations => new()
+    {
+        {
+            "duplicate stick id",
+            r => r.Edit("Sticks/Stick_04.json", j => j["id"] = 2),
+            "Resources/Sticks/Stick_04.json: field \"id\": 2 is also the id of Resources/Sticks/Stick_02.json: stick ids must be unique"
+        },
+        {
+            "no stick 1",
+            r => r.Edit("Sticks/Stick_01.json", j => j["id"] = 11),
+            "Resources/Sticks: has no stick with id 1, which every start unlocks and selects by default"
+        },
+        {
+            "duplicate skin id",
+            r => r.Edit("Skins/Skin_08.json", j => j["id"] = 1),
+            "Resources/Skins/Skin_08.json: field \"id\": 1 is also the id of Resources/Skins/Skin_01.json: skin ids must be unique"
+        },
+        {
+            "environment id past the count",
+            r => r.Edit("Environments/Environment_5.json", j => j["id"] = 6),
+            "Resources/Environments/Environment_5.json: field \"id\": 6 is outside 1 to 5: environment ids must be exactly 1 to the number of environments"
+        },
+        {
+            "empty row",
+            r => r.Edit("GameData.json", j => j["levelsRow"] = new JsonArray()),
+            "Resources/GameData.json: field \"levelsRow\": must list at least one level type"
+        },
+        {
+            "unknown boss stick",
+            r => r.Edit("GameData.json", j => j["bossSticks"] = new JsonArray(8, 42)),
+            "Resources/GameData.json: field \"bossSticks[1]\": no stick in Sticks/ has id 42"
+        },
+        {
+            "unknown template",
+            r => r.Edit("Sticks/Stick_03.json", j => j["template"] = "stick.spoon"),
+            "Resources/Sticks/Stick_03.json: field \"template\": no ObjectTemplate named \"stick.spoon\" is registered"
+        },
+        {
+            "misspelt field",
+            r => r.Edit("Skins/Skin_02.json", j => j["coinPrice"] = 5),
+            "Resources/Skins/Skin_02.json: field \"coinPrice\": unknown field"
+        },
+        {
+            "empty folder",
+            r => Array.ForEach(Directory.GetFiles(Path.Combine(r.Root, "Environments")), File.Delete),
+            "Resources/Environments: holds no records"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Violations))]
+    public void A_broken_record_stops_the_start_with_one_line_naming_file_and_field(string what, Action<ResourcesCopy> breakIt, string expected)
+    {
+        using var copy = new ResourcesCopy();
+        breakIt(copy);
+
+        var error = Assert.Throws<ResourceException>(() => Restart(copy.Root));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.False(string.IsNullOrEmpty(what));
+    }
+
+    [Fact]
+    public void Runtime_data_holds_every_skin_and_environment()
+    {
+        var runtime = new RuntimeData();
+
+        Assert.Equal(8, runtime.skinModels.Length);
+        Assert.Equal(5, runtime.environments.Length);
+        Assert.All(runtime.skinModels, skin => Assert.NotNull(skin.template));
+    }
+}

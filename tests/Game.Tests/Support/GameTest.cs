@@ -1,0 +1,46 @@
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Preferences;
+using PendulumArena.Game.Core;
+
+namespace PendulumArena.Game.Tests.Support;
+
+/// <summary>Boots a headless runtime with the game's content and shipped configuration for each test.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameTest()
+    {
+        Host = Boot(Preferences, Advertising, UrlOpener);
+    }
+
+    protected MemoryPreferences Preferences { get; } = new();
+
+    protected RecordingAdvertisingService Advertising { get; } = new();
+
+    protected RecordingUrlOpener UrlOpener { get; } = new();
+
+    protected HeadlessHost Host { get; private set; }
+
+    protected GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+
+    /// <summary>Shuts the current runtime down and boots another on the same store, as a restart of the app would.</summary>
+    protected void Restart(string? resourcesDirectory = null)
+    {
+        Host.Dispose();
+        Host = Boot(Preferences, Advertising, UrlOpener, resourcesDirectory);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    internal static HeadlessHost Boot(IPreferences preferences, IAdvertisingService advertising, RecordingUrlOpener urlOpener, string? resourcesDirectory = null)
+    {
+        var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences, advertising: advertising, urlOpener: urlOpener));
+        GameBootstrap.Register(host.Runtime, resourcesDirectory);
+        return host;
+    }
+}
