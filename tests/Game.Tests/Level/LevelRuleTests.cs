@@ -1,0 +1,65 @@
+using PendulumArena.Game.Tests.Support;
+using GameLevel = PendulumArena.Game.Level.Level;
+
+namespace PendulumArena.Game.Tests.Level;
+
+public sealed class LevelRuleTests : GameTest
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(100, 0)]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    public void With_a_row_of_one_every_level_starts_a_row(int id, int expected)
+    {
+        Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, 1));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(6, 0)]
+    [InlineData(11, 0)]
+    [InlineData(5, 4)]
+    [InlineData(10, 4)]
+    [InlineData(7, 1)]
+    [InlineData(0, 4)]
+    [InlineData(-1, 3)]
+    [InlineData(-4, 0)]
+    public void With_a_row_of_five_the_position_is_id_minus_one_modulo_five(int id, int expected)
+    {
+        Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, 5));
+    }
+
+    [Theory]
+    [InlineData("B", 1, true)]
+    [InlineData("B", 2, true)]
+    [InlineData("N", 7, false)]
+    [InlineData("NNNNB", 5, true)]
+    [InlineData("NNNNB", 10, true)]
+    [InlineData("NNNNB", 4, false)]
+    [InlineData("NNNNB", 6, false)]
+    [InlineData("NBN", 0, false)]
+    [InlineData("NBN", 5, true)]
+    public void A_level_is_a_boss_level_where_its_row_entry_is(string row, int id, bool boss)
+    {
+        Assert.Equal(boss, GameLevel.CalculateIsBossLevel(id, Records.Row(row)));
+    }
+
+    [Fact]
+    public void The_rules_read_the_configured_row()
+    {
+        Assert.Equal([false, false, false, false, true, false], Enumerable.Range(1, 6).Select(GameLevel.CalculateIsBossLevel));
+        Assert.Equal(4, GameLevel.GetLevelIndexInRow(15));
+    }
+
+    [Fact]
+    public void A_new_level_is_empty()
+    {
+        var level = new GameLevel();
+
+        Assert.Equal((0, Game.Level.LevelType.Normal, 0, 0, 0), (level.Index, level.Type, level.BotsCount, level.TotalMoney, level.BotMoney));
+        Assert.Empty(level.Platforms);
+        Assert.Null(level.Player);
+    }
+}
