@@ -24,12 +24,8 @@ public static class GameScenes
         AddCamera(new Vector3(0f, 0f, -10f));
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
 
-        // Built inactive: the panel shows only if the launcher finds the notice not yet accepted.
-        var panelObject = new GameObject("Privacy Panel");
-        panelObject.SetActive(false);
-        var panel = panelObject.AddComponent<UIViewPrivacyPolicy>();
-        panel.Launcher = launcher;
-        launcher.UIViewPrivacyPolicy = panel;
+        // Built hidden: the panel shows only if the launcher finds the notice not yet accepted.
+        launcher.UIViewPrivacyPolicy = PrivacyPanel.Build(launcher);
     }
 
     private static void BuildGame()
@@ -37,6 +33,7 @@ public static class GameScenes
         AddCamera(new Vector3(0f, 6f, -8f));
         AddLight();
         new GameObject("Level Generator").AddComponent<LevelGenerator>();
+        new GameObject("Gauge Preview").AddComponent<GaugePreview>();
     }
 
     private static void BuildShop()

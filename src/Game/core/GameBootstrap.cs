@@ -7,14 +7,17 @@ namespace PendulumArena.Game.Core;
 /// <summary>The game's entry for a host: content, configuration and scenes, then the launch scene.</summary>
 public static class GameBootstrap
 {
-    /// <summary>Sets up the game on a freshly booted <paramref name="runtime"/>; bad configuration stops it here.</summary>
+    /// <summary>Sets up the game on a freshly booted <paramref name="runtime"/>, reading the records from <paramref name="resourcesDirectory"/> when given; bad configuration stops it here.</summary>
     /// <exception cref="ResourceException">A configuration record is missing, malformed or breaks an invariant.</exception>
     public static void Register(GameRuntime runtime, string? resourcesDirectory = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var registry = new ContentRegistry();
-        ContentCatalog.RegisterAll(registry);
-        GameContent.Use(new ResourceLoader(resourcesDirectory ?? GameContent.DefaultResourcesDirectory), registry);
+        if (resourcesDirectory is not null)
+        {
+            runtime.Resources = new ResourceLoader(resourcesDirectory);
+        }
+
+        ContentCatalog.RegisterAll(runtime.Content);
         GameConfiguration.Verify();
         GameScenes.Register(runtime);
     }

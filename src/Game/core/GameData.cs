@@ -2,14 +2,15 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Level;
 
 namespace PendulumArena.Game.Core;
 
 /// <summary>The game-wide settings the designers set in the "GameData" record; read-only at run time.</summary>
 /// <remarks>
-/// Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads. Animation clips and easing
-/// kinds are named by asset name until their engine types exist.
+/// Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads. Animation clips are named
+/// by asset name until the engine's clip type exists.
 /// </remarks>
 public sealed class GameData
 {
@@ -42,8 +43,8 @@ public sealed class GameData
     [JsonRequired]
     public float bonusAttackMultiplier;
 
-    /// <summary>Easing of the player's runs, by the tweening facility's easing name.</summary>
-    public string playerMoveEase = "Linear";
+    /// <summary>Easing of the player's runs to a platform and to the finish.</summary>
+    public Ease playerMoveEase = Ease.Linear;
 
     /// <summary>Sticks an ordinary bot takes one from at random.</summary>
     [JsonIgnore]

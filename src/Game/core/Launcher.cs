@@ -1,4 +1,5 @@
 using System.Collections;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
@@ -17,7 +18,7 @@ public sealed class Launcher : Behaviour
     public string privacyPolicyURL = "https://pendulum-arena.app/privacy";
 
     /// <summary>The panel that shows the privacy notice with its controls.</summary>
-    public UIViewPrivacyPolicy UIViewPrivacyPolicy { get; set; } = null!;
+    public ViewPanel UIViewPrivacyPolicy { get; set; } = null!;
 
     /// <summary>Starts the advertising manager, unlocks the default stick and skin, and registers the notification channel.</summary>
     public static void InitializeManagers()

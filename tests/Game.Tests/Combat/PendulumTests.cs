@@ -129,6 +129,21 @@ public sealed class PendulumTests : GameTest
     }
 
     [Fact]
+    public void The_game_scene_shows_an_attack_gauge_swinging()
+    {
+        _ = Manager;
+        LevelLoader.LoadGameLevel();
+        Host.Step();
+        var gauge = EngineObject.FindObjectOfType<Pendulum>()!;
+        var before = gauge.GetArrowAngle();
+
+        Host.Step(10);
+
+        Assert.True(gauge.ArrowAnimation.IsPlaying);
+        Assert.NotEqual(before, gauge.GetArrowAngle());
+    }
+
+    [Fact]
     public void The_creation_hook_takes_the_first_active_clip_player()
     {
         var template = new ObjectTemplate("probe", () =>

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using PendulumArena.Engine.Resources;
+using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Tests.Support;
 
@@ -22,6 +23,7 @@ public sealed class ConfigurationTests : GameTest
         Assert.Equal([ShopElementType.Normal, ShopElementType.Coins, ShopElementType.Instagram], skins.Select(skin => skin.type).Distinct().Order());
         Assert.All(data.bossSticks, stick => Assert.Contains(stick.id, sticks.Select(s => s.id)));
         Assert.Equal("music.main", data.music.Name);
+        Assert.Equal(Ease.InOutSine, data.playerMoveEase);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
@@ -42,13 +44,13 @@ public sealed class LaunchFlowTests : GameTest
         GameBootstrap.Start(Host.Runtime);
         Host.Step(10);
 
-        Launcher.UIViewPrivacyPolicy.OnAcceptClicked();
+        Host.Tap(Control("Accept").WindowRect.Center);
+        Host.Step(2);
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
-        Assert.False(Launcher.UIViewPrivacyPolicy.IsShown);
-        Host.StepSeconds(0.95f);
-        Assert.Equal("Launcher", SceneName);
-        Host.Step(6);
+        Assert.False(Launcher.UIViewPrivacyPolicy.GameObject.ActiveSelf);
+        var frames = Host.StepUntil(() => SceneName == "Game", maxFrames: 120, "the game scene load");
 
+        Assert.InRange(frames * Host.FrameSeconds, 1f, 1.1f);
         Assert.Equal("Game", SceneName);
         Assert.Equal(GameState.Lobby, Manager.State);
         Assert.NotNull(Manager.CurrentLevel);
@@ -60,10 +62,11 @@ public sealed class LaunchFlowTests : GameTest
         SaveManager.IsPrivacyPolicyAccepted = true;
         GameBootstrap.Start(Host.Runtime);
 
-        var frames = Host.StepUntil(() => SceneName == "Game", maxFrames: 120, "the game scene load");
+        Host.Step();
+        Assert.False(Launcher.UIViewPrivacyPolicy.IsShown);
+        var frames = 1 + Host.StepUntil(() => SceneName == "Game", maxFrames: 120, "the game scene load");
 
         Assert.InRange(frames * Host.FrameSeconds, 1f, 1.1f);
-        Assert.Empty(EngineObject.FindObjectsOfType<UIViewPrivacyPolicy>());
     }
 
     [Fact]
@@ -72,9 +75,16 @@ public sealed class LaunchFlowTests : GameTest
         GameBootstrap.Start(Host.Runtime);
         Host.Step();
 
-        Launcher.UIViewPrivacyPolicy.OnLinkClicked();
+        var notice = Control("Notice").GetComponent<Label>()!;
+        Host.Tap(Control("Notice").WindowRect.Center - new Vector2(0f, Control("Notice").WindowRect.Height / 2.5f));
+        Host.Step(2);
+        Assert.Empty(UrlOpener.Opened);
+
+        Host.Tap(LinkPosition(notice));
+        Host.Step(2);
 
         Assert.Equal([Launcher.privacyPolicyURL], UrlOpener.Opened);
+        Assert.False(SaveManager.IsPrivacyPolicyAccepted);
     }
 
     [Theory]
@@ -96,5 +106,25 @@ public sealed class LaunchFlowTests : GameTest
         Host.StepUntil(() => SceneName == "Game", maxFrames: 120, "the game scene load");
 
         Assert.Equal(shown, Advertising.Shown.Count(placement => placement == "video"));
+    }
+
+    private InterfaceRect Control(string name) =>
+        Launcher.UIViewPrivacyPolicy.GameObject.GetComponentsInChildren<InterfaceRect>().Single(rect => rect.Name == name);
+
+    private static Vector2 LinkPosition(Label label)
+    {
+        var rect = label.GetComponent<InterfaceRect>()!.WindowRect;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2f)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x += 2f)
+            {
+                if (label.FindLinkAt(new Vector2(x, y)) is not null)
+                {
+                    return new Vector2(x + 1f, y + 1f);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("the notice shows no link");
     }
 }
