@@ -18,7 +18,7 @@ public sealed class LaunchFlowTests : GameTest
     public void A_first_start_shows_the_privacy_panel_and_loads_nothing()
     {
         GameBootstrap.Start(Host.Runtime);
-        Host.StepSeconds(3f);
+        Host.Step(300);
 
         Assert.Equal("Launcher", SceneName);
         Assert.True(Launcher.UIViewPrivacyPolicy.IsShown);
