@@ -1,7 +1,7 @@
 using System.Numerics;
-using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Resources;
+using PendulumArena.Game.Content.Audio;
 using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.Content;
@@ -67,22 +67,8 @@ public static class ContentCatalog
             registry.Register($"environment.{name}.icon", Pictures.Icon($"environment.{name}.icon", Palette.Hex(sky), Palette.Hex(ground), 64, 24));
         }
 
-        RegisterSounds(registry);
+        GameSounds.RegisterAll(registry);
         GaugeTemplates.RegisterAll(registry);
-    }
-
-    private static void RegisterSounds(ContentRegistry registry)
-    {
-        registry.Register<AudioClip>("music.main", Sounds.Tune("music.main", [262f, 330f, 392f, 330f, 294f, 349f, 440f, 349f], 0.5f));
-        registry.Register<AudioClip>("sfx.hit.1", Sounds.Tone("sfx.hit.1", 220f, 90f, 0.15f));
-        registry.Register<AudioClip>("sfx.hit.2", Sounds.Tone("sfx.hit.2", 260f, 110f, 0.15f));
-        registry.Register<AudioClip>("sfx.hit.3", Sounds.Tone("sfx.hit.3", 190f, 80f, 0.18f));
-        registry.Register<AudioClip>("sfx.win", Sounds.Tone("sfx.win", 523f, 1046f, 0.6f));
-        registry.Register<AudioClip>("sfx.start", Sounds.Tone("sfx.start", 392f, 587f, 0.3f));
-        registry.Register<AudioClip>("sfx.coins.spill", Sounds.Tone("sfx.coins.spill", 1200f, 1800f, 0.25f, 0.4f));
-        registry.Register<AudioClip>("sfx.coins.collect", Sounds.Tone("sfx.coins.collect", 1500f, 2200f, 0.2f, 0.4f));
-        registry.Register<AudioClip>("sfx.powerup.damage", Sounds.Tone("sfx.powerup.damage", 330f, 660f, 0.35f));
-        registry.Register<AudioClip>("sfx.powerup.health", Sounds.Tone("sfx.powerup.health", 440f, 880f, 0.35f));
     }
 
     private static GameObject BuildStick(string name, string shaft, string head, Vector3 headSize)
