@@ -46,7 +46,8 @@ public sealed class Pendulum : Behaviour
     /// <summary>A swing speed drawn for the current level; a new one for every gauge.</summary>
     public float GetArrowSpeed()
     {
-        var range = SpeedRangeFor(GameManager.RequireInstance().Data, GameManager.RequireInstance().CurrentLevel?.Index ?? 1);
+        var manager = GameManager.RequireInstance();
+        var range = SpeedRangeFor(manager.Data, manager.CurrentLevel?.Index ?? SaveManager.SavedProgressLevel);
         return EngineRandom.Range(range.min, range.max);
     }
 
