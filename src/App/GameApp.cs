@@ -3,8 +3,10 @@ using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Raylib.Hosting;
+using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Core;
 
 namespace PendulumArena.App;
 
@@ -64,21 +66,23 @@ public static class GameApp
             errors.WriteLine(Prefix + e.Message);
             return 2;
         }
-        catch (Exception e) when (e is SaveDataException or DisplayUnavailableException)
+        catch (Exception e) when (e is SaveDataException or DisplayUnavailableException or ResourceException)
         {
             errors.WriteLine(Prefix + e.Message);
             return 1;
         }
     }
 
-    /// <summary>Registers the scenes and opens <paramref name="firstScene"/> (the game's first scene when null); the same for every host.</summary>
+    /// <summary>Registers the scenes and opens <paramref name="firstScene"/> (the game's launch scene when null); the same for every host.</summary>
     /// <exception cref="CommandLineException">No scene of that name is registered.</exception>
+    /// <exception cref="ResourceException">The game's configuration is missing, malformed or breaks an invariant.</exception>
     public static void Configure(GameRuntime runtime, string? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        GameBootstrap.Register(runtime);
         DemoScene.Register();
         SampleScenes.Register();
-        var name = firstScene ?? DemoScene.Name;
+        var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {
             throw new CommandLineException($"no scene named \"{name}\"; known scenes: {string.Join(", ", runtime.SceneNames.Order(StringComparer.Ordinal))}");

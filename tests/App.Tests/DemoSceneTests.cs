@@ -12,7 +12,7 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void Demo_scene_draws_lit_meshes_in_fog_and_an_interface_panel()
     {
-        GameApp.Configure(host.Runtime);
+        GameApp.Configure(host.Runtime, Demo.DemoScene.Name);
         host.Step(2);
 
         var list = host.Runtime.Rendering.DrawList;

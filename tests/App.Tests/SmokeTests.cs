@@ -15,7 +15,7 @@ public sealed class SmokeTests : IDisposable
         Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
         var shot = Path.Combine(folder, "shots", "demo.png");
 
-        var (code, _, errors) = GameProcess.Run(["--frames", "20", "--screenshot", shot, "--seed", "3", "--data-dir", Path.Combine(folder, "data")]);
+        var (code, _, errors) = GameProcess.Run(["--frames", "20", "--screenshot", shot, "--seed", "3", "--data-dir", Path.Combine(folder, "data"), "--scene", "Demo"]);
 
         Assert.True(code == 0, errors);
         var png = PngImage.Read(shot);

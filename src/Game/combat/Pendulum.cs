@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
@@ -25,13 +26,13 @@ public sealed class Pendulum : Behaviour
     public Transform Arrow { get; private set; } = null!;
 
     /// <summary>The player of the swing clip on the arrow; found at creation.</summary>
-    public ArrowSwing ArrowAnimation { get; private set; } = null!;
+    public Animation ArrowAnimation { get; private set; } = null!;
 
     /// <summary>Sets the swing speed for the current level and starts the swing; called once, right after the gauge is placed.</summary>
     public void Activate()
     {
         ArrowAnimation.SetSpeed(ArrowClipName, GetArrowSpeed());
-        ArrowAnimation.Play();
+        _ = ArrowAnimation.Play();
     }
 
     /// <summary>Stops the swing; the arrow keeps the angle it last had.</summary>
@@ -98,8 +99,8 @@ public sealed class Pendulum : Behaviour
     /// <exception cref="InvalidOperationException">The gauge has no clip player.</exception>
     protected override void Awake()
     {
-        ArrowAnimation = GameObject.GetComponentInChildren<ArrowSwing>()
-            ?? throw new InvalidOperationException($"Gauge \"{Name}\" has no arrow with a swing clip player.");
+        ArrowAnimation = GameObject.GetComponentInChildren<Animation>()
+            ?? throw new InvalidOperationException($"Gauge \"{Name}\" has no arrow with a clip player.");
         Arrow = ArrowAnimation.Transform;
     }
 }

@@ -21,7 +21,7 @@ public static class GameScenes
 
     private static void BuildLauncher()
     {
-        AddCamera(new Vector3(0f, 0f, -10f));
+        AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
 
         // Built hidden: the panel shows only if the launcher finds the notice not yet accepted.
@@ -30,7 +30,7 @@ public static class GameScenes
 
     private static void BuildGame()
     {
-        AddCamera(new Vector3(0f, 6f, -8f));
+        AddCamera(new Vector3(0f, 6f, -6f), new Vector3(0f, 2.5f, 6f));
         AddLight();
         new GameObject("Level Generator").AddComponent<LevelGenerator>();
         new GameObject("Gauge Preview").AddComponent<GaugePreview>();
@@ -38,15 +38,15 @@ public static class GameScenes
 
     private static void BuildShop()
     {
-        AddCamera(new Vector3(0f, 1.5f, -5f));
+        AddCamera(new Vector3(0f, 1.5f, -5f), new Vector3(0f, 1f, 0f));
         AddLight();
     }
 
-    private static void AddCamera(Vector3 position)
+    private static void AddCamera(Vector3 position, Vector3 target)
     {
         var go = new GameObject("Main Camera");
         go.Transform.Position = position;
-        go.Transform.LookAt(new Vector3(0f, position.Y * 0.25f, 0f));
+        go.Transform.LookAt(target);
         go.AddComponent<Camera>();
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
@@ -44,16 +46,17 @@ public static class GaugeTemplates
     public static void RegisterAll(ContentRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        var background = DialMesh.Sector("gauge.dial", -90f, 90f, 0.25f, Radius, 0f);
+        var background = Sector("gauge.dial", new Range(-90f, 90f), 0.25f, Radius, 0f);
+        var swing = SwingClip.Build();
         foreach (var (name, success, bonus) in Dials)
         {
-            var successMeshes = Array.ConvertAll(success, s => DialMesh.Sector($"{name}.success", s.min, s.max, 0.3f, Radius - 0.04f, -0.01f));
-            var bonusMeshes = Array.ConvertAll(bonus, s => DialMesh.Sector($"{name}.bonus", s.min, s.max, 0.35f, Radius - 0.08f, -0.02f));
-            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, background, successMeshes, bonusMeshes)));
+            var successMeshes = Array.ConvertAll(success, s => Sector($"{name}.success", s, 0.3f, Radius - 0.04f, -0.01f));
+            var bonusMeshes = Array.ConvertAll(bonus, s => Sector($"{name}.bonus", s, 0.35f, Radius - 0.08f, -0.02f));
+            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, background, successMeshes, bonusMeshes, swing)));
         }
     }
 
-    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes)
+    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
     {
         var root = new GameObject(name);
         var pendulum = root.AddComponent<Pendulum>();
@@ -73,11 +76,19 @@ public static class GaugeTemplates
 
         var arrow = new GameObject("Arrow");
         arrow.Transform.SetParent(root.Transform, false);
-        arrow.AddComponent<ArrowSwing>();
+        var player = arrow.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        player.Clip = swing;
         Shapes.Block(arrow.Transform, "Needle", new Vector3(0f, Radius * 0.5f, -0.05f), new Vector3(0.06f, Radius, 0.03f), new Color32(250, 250, 250));
         Shapes.Block(arrow.Transform, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.18f, 0.18f, 0.05f), new Color32(250, 250, 250));
         return root;
     }
+
+    // Painted layers step towards the camera (−Z) so bonus lies over success over the dial.
+    private static Mesh Sector(string name, Range span, float innerRadius, float outerRadius, float z) =>
+        new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0f, 0f, z) }
+            .AddSector(innerRadius, outerRadius, span.min, span.max, segments: Math.Max(1, (int)MathF.Ceiling((span.max - span.min) / 3f)))
+            .Build(name);
 
     private static void Paint(Transform parent, string name, Mesh mesh, Color32 color)
     {

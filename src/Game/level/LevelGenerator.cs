@@ -1,20 +1,24 @@
 using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.Level;
 
 /// <summary>Builds the level of the game scene: player, platforms, finish and money.</summary>
 /// <remarks>
-/// Its smallest form until the fighters and the environment dressing exist: the level record is filled as the full
-/// generator fills it, the platforms are bare objects in a row and no bots are placed.
+/// Its smallest form until the fighters exist: the level record is filled as the full generator fills it, the
+/// platforms are plain slabs in a row dressed with the saved environment, and no bots are placed.
 /// </remarks>
 public sealed class LevelGenerator : Behaviour
 {
     private const float PlatformSpacing = 6f;
+
+    private static readonly Color32 SlabColor = new(236, 226, 208);
 
     static LevelGenerator() => ClassState.Register(() => Generate = null);
 
@@ -48,7 +52,30 @@ public sealed class LevelGenerator : Behaviour
         }
 
         level.Finish = Place<FinishPlatform>("Finish", botsCount + 1);
+        var environments = GameManager.RequireInstance().Data.RuntimeData.environments;
+        GenerateEnvironment(Array.Find(environments, environment => environment.id == SaveManager.SavedEnvironmentID) ?? environments[0]);
         return level;
+    }
+
+    /// <summary>Places the scenery of <paramref name="environmentModel"/> and applies its light and fog.</summary>
+    public void GenerateEnvironment(LevelEnvironment environmentModel)
+    {
+        ArgumentNullException.ThrowIfNull(environmentModel);
+        var node = new GameObject("Environment");
+        node.Transform.SetParent(Transform, false);
+        Instantiate(environmentModel.template, node.Transform);
+        if (FindObjectOfType<Light>() is { } light)
+        {
+            light.Color = environmentModel.directionalLightColor;
+            light.Intensity = environmentModel.directionalLightIntensity;
+        }
+
+        var settings = GameRuntime.Current.Rendering.Settings;
+        settings.Fog = true;
+        settings.FogColor = environmentModel.fogColor;
+        settings.FogMode = environmentModel.fogMode;
+        settings.FogStartDistance = environmentModel.fogRange.min;
+        settings.FogEndDistance = environmentModel.fogRange.max;
     }
 
     /// <inheritdoc/>
@@ -69,6 +96,11 @@ public sealed class LevelGenerator : Behaviour
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(0f, 0f, slot * PlatformSpacing);
+        if (typeof(T) != typeof(Player))
+        {
+            Shapes.Block(go.Transform, "Slab", new Vector3(0f, -0.25f, 0f), new Vector3(3f, 0.5f, 3f), SlabColor);
+        }
+
         return go.AddComponent<T>();
     }
 }

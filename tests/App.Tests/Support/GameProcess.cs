@@ -35,7 +35,7 @@ internal static class GameProcess
         }
     }
 
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, string? appPath = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -43,7 +43,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(AppPath);
+        info.ArgumentList.Add(appPath ?? AppPath);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

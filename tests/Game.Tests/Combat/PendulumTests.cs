@@ -1,4 +1,5 @@
 using System.Numerics;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
@@ -125,7 +126,7 @@ public sealed class PendulumTests : GameTest
 
         Assert.True(angles.Max() - angles.Min() > 20f, "the arrow should swing");
         Assert.Equal(stopped, gauge.GetArrowAngle());
-        Assert.InRange(gauge.ArrowAnimation.Speed, Manager.Data.arrowStartSpeedRange.min, Manager.Data.arrowStartSpeedRange.max);
+        Assert.InRange(gauge.ArrowAnimation[Pendulum.ArrowClipName].Speed, Manager.Data.arrowStartSpeedRange.min, Manager.Data.arrowStartSpeedRange.max);
     }
 
     [Fact]
@@ -152,11 +153,11 @@ public sealed class PendulumTests : GameTest
             root.AddComponent<Pendulum>();
             var hidden = new GameObject("Hidden");
             hidden.Transform.SetParent(root.Transform, false);
-            hidden.AddComponent<ArrowSwing>();
+            hidden.AddComponent<Animation>();
             hidden.SetActive(false);
             var arrow = new GameObject("Arrow");
             arrow.Transform.SetParent(root.Transform, false);
-            arrow.AddComponent<ArrowSwing>();
+            arrow.AddComponent<Animation>();
             return root;
         });
 
@@ -176,7 +177,7 @@ public sealed class PendulumTests : GameTest
             pendulum.anglesToBonus = bonus;
             var arrow = new GameObject("Arrow");
             arrow.Transform.SetParent(root.Transform, false);
-            arrow.AddComponent<ArrowSwing>();
+            arrow.AddComponent<Animation>();
             return root;
         });
         return EngineObject.Instantiate<Pendulum>(template);

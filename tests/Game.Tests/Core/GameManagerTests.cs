@@ -82,6 +82,20 @@ public sealed class GameManagerTests : GameTest
     }
 
     [Fact]
+    public void The_level_is_dressed_with_the_saved_environment()
+    {
+        SaveManager.SavedEnvironmentID = 4;
+        _ = Manager;
+        LevelLoader.LoadGameLevel();
+
+        var environment = Manager.Data.RuntimeData.environments.Single(e => e.id == 4);
+        var settings = Host.Runtime.Rendering.Settings;
+        Assert.Equal((true, environment.fogRange.min, environment.fogRange.max), (settings.Fog, settings.FogStartDistance, settings.FogEndDistance));
+        Assert.Equal((Engine.Mathematics.Color)environment.directionalLightColor, EngineObject.FindObjectOfType<Engine.Rendering.Light>()!.Color);
+        Assert.Contains(EngineObject.FindObjectsOfType<Engine.Objects.Transform>(), t => t.Name == "Environment volcano");
+    }
+
+    [Fact]
     public void Once_the_instance_is_destroyed_no_new_manager_is_created()
     {
         var manager = Manager;
