@@ -1,6 +1,8 @@
 using System.Numerics;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Game.Util;
 
@@ -20,8 +22,8 @@ public sealed class SpriteRandom : Behaviour
     public Color[] colors = [];
 
     // The child last handled.
-    private IAnimatorParameters? animator;
-    private ISpriteColor? sprite;
+    private Animator? animator;
+    private SpriteRenderer? sprite;
 
     /// <summary>First-run step: dresses every direct child, drawing offset, scale and colour in that order from the engine's generator.</summary>
     protected override void Start()
@@ -30,13 +32,13 @@ public sealed class SpriteRandom : Behaviour
         EnsureDressable();
         foreach (var child in Transform.Children)
         {
-            animator = child.GetComponent<IAnimatorParameters>()!;
+            animator = child.GetComponent<Animator>()!;
             animator.SetFloat(OffsetParameter, EngineRandom.Range(0f, 1f));
 
             var s = EngineRandom.Range(scaleMin, scaleMax);
             child.LocalScale = new Vector3(s, s, s);
 
-            sprite = child.GetComponent<ISpriteColor>()!;
+            sprite = child.GetComponent<SpriteRenderer>()!;
             sprite.Color = colors[EngineRandom.Range(0, colors.Length)];
         }
     }
@@ -55,7 +57,7 @@ public sealed class SpriteRandom : Behaviour
 
         foreach (var child in Transform.Children)
         {
-            if (child.GetComponent<IAnimatorParameters>() is null || child.GetComponent<ISpriteColor>() is null)
+            if (child.GetComponent<Animator>() is null || child.GetComponent<SpriteRenderer>() is null)
             {
                 throw new InvalidOperationException($"Child \"{child.Name}\" of \"{Name}\" needs an animator and a sprite renderer for SpriteRandom.");
             }

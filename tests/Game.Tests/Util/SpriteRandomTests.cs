@@ -1,6 +1,8 @@
 using System.Numerics;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.Util;
 
@@ -18,10 +20,10 @@ public sealed class SpriteRandomTests : HostedTest
         {
             children[i] = new GameObject($"flower{i}");
             children[i].Transform.SetParent(root.Transform);
-            children[i].AddComponent<FakeAnimator>();
+            children[i].AddComponent<Animator>();
             if (complete || i < childCount - 1)
             {
-                children[i].AddComponent<FakeSpriteRenderer>();
+                children[i].AddComponent<SpriteRenderer>();
             }
         }
 
@@ -55,10 +57,10 @@ public sealed class SpriteRandomTests : HostedTest
         var expected = new RandomSource(11);
         foreach (var child in children)
         {
-            Assert.Equal(expected.Range(0f, 1f), child.GetComponent<FakeAnimator>()!.Floats[SpriteRandom.OffsetParameter]);
+            Assert.Equal(expected.Range(0f, 1f), child.GetComponent<Animator>()!.GetFloat(SpriteRandom.OffsetParameter));
             var s = expected.Range(0.5f, 2f);
             Assert.Equal(new Vector3(s, s, s), child.Transform.LocalScale);
-            Assert.Equal(Palette[expected.Range(0, Palette.Length)], child.GetComponent<FakeSpriteRenderer>()!.Color);
+            Assert.Equal(Palette[expected.Range(0, Palette.Length)], child.GetComponent<SpriteRenderer>()!.Color);
         }
 
         Assert.Equal(Vector3.One, grandchild.Transform.LocalScale);
@@ -74,7 +76,7 @@ public sealed class SpriteRandomTests : HostedTest
 
         Assert.Contains("\"flower2\"", error.Message, StringComparison.Ordinal);
         Assert.All(children, c => Assert.Equal(Vector3.One, c.Transform.LocalScale));
-        Assert.All(children, c => Assert.Empty(c.GetComponent<FakeAnimator>()!.Floats));
+        Assert.All(children, c => Assert.Equal(0f, c.GetComponent<Animator>()!.GetFloat(SpriteRandom.OffsetParameter)));
     }
 
     [Fact]
