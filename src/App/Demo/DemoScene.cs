@@ -22,24 +22,7 @@ internal static class DemoScene
     public static void Build(GameRuntime runtime, int platforms)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var settings = runtime.Rendering.Settings;
-        settings.Fog = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogColor = Sky;
-        settings.FogStartDistance = 6f;
-        settings.FogEndDistance = 42f;
-        settings.AmbientLight = new Color(0.32f, 0.34f, 0.42f);
-
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Sky;
-        camera.FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0f, 5f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 6f));
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 1.1f;
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(0.55f, -1f, 0.45f), Vector3.UnitY);
+        Daylight.Build(runtime.Rendering.Settings, Sky, 6f, 42f, new Vector3(0f, 5f, -9f), new Vector3(0f, 1.2f, 6f)).FieldOfView = 60f;
 
         var box = DemoMeshes.Box();
         var cylinder = DemoMeshes.Cylinder();

@@ -6,7 +6,7 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Rendering;
 
-namespace PendulumArena.Tools.WorldStrip;
+namespace PendulumArena.App.Demo;
 
 /// <summary>A primitive jointed figure: capsule bones with meshes, bodies, colliders and ball joints, plus clips for its states.</summary>
 internal sealed class Mannequin
@@ -29,6 +29,7 @@ internal sealed class Mannequin
 
     private readonly List<string> paths = [];
 
+    /// <summary>Builds the figure standing with its pelvis at <paramref name="position"/>, every body kinematic; call while a scene is being built.</summary>
     public Mannequin(Vector3 position, Color color)
     {
         Root = new GameObject("Mannequin");
@@ -51,7 +52,6 @@ internal sealed class Mannequin
 
             var body = go.AddComponent<Rigidbody>();
             body.IsKinematic = true;
-            Bodies.Add(body);
             var capsule = go.AddComponent<CapsuleCollider>();
             capsule.Radius = radius;
             capsule.Height = length;
@@ -63,17 +63,8 @@ internal sealed class Mannequin
         }
     }
 
+    /// <summary>The figure's root, parent of the pelvis; an animator added here drives the bones by their paths.</summary>
     public GameObject Root { get; }
-
-    public List<Rigidbody> Bodies { get; } = [];
-
-    public void Ragdoll()
-    {
-        foreach (var body in Bodies)
-        {
-            body.IsKinematic = false;
-        }
-    }
 
     /// <summary>A controller with a looping idle and run and one-shot attack and win that return to idle.</summary>
     public AnimatorController Controller()

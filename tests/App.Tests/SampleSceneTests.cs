@@ -1,0 +1,70 @@
+using PendulumArena.App.Demo;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.App.Tests;
+
+public sealed class SampleSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(SampleScenes.Ragdoll)]
+    [InlineData(SampleScenes.Animator)]
+    public void World_sample_steps_and_draws_a_lit_figure_in_light_fog(string scene)
+    {
+        GameApp.Configure(host.Runtime, scene);
+        host.StepSeconds(2f);
+
+        var list = host.Runtime.Rendering.DrawList;
+        Assert.True(list.HasCamera);
+        // Eleven bones, the platform and the floor below.
+        Assert.Equal(13, list.Meshes.Count);
+        Assert.NotEqual(Engine.Mathematics.Color.Black, list.LightColor);
+        Assert.True(list.Settings.Fog);
+        Assert.Equal(FogMode.Linear, list.Settings.FogMode);
+    }
+
+    [Fact]
+    public void Ragdoll_sample_falls_and_lies_on_the_platform()
+    {
+        GameApp.Configure(host.Runtime, SampleScenes.Ragdoll);
+        host.StepSeconds(4f);
+
+        var bodies = EngineObject.FindObjectsOfType<Rigidbody>();
+        Assert.Equal(11, bodies.Count);
+        var half = SampleStage.PlatformSize.X / 2f;
+        Assert.All(bodies, body =>
+        {
+            Assert.False(body.IsKinematic);
+            var center = body.Transform.TransformPoint(body.GetComponent<CapsuleCollider>()!.Center);
+            Assert.InRange(center.Y, 0f, 0.4f);
+            Assert.InRange(center.X, -half, half);
+            Assert.InRange(center.Z, -half, half);
+        });
+    }
+
+    [Fact]
+    public void Animator_sample_goes_idle_run_attack_idle_win_idle_and_starts_over()
+    {
+        GameApp.Configure(host.Runtime, SampleScenes.Animator);
+        var animator = EngineObject.FindObjectOfType<Animator>()!;
+        var seen = new List<string>();
+        var frames = (int)((SampleScenes.AnimatorPeriod + SampleScenes.AnimatorCues[0].At + 0.2f) / host.FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            if (animator.CurrentStateName is { } state && (seen.Count == 0 || seen[^1] != state))
+            {
+                seen.Add(state);
+            }
+        }
+
+        Assert.Equal(["Idle", "Run", "Attack", "Idle", "Win", "Idle", "Run"], seen);
+    }
+}
