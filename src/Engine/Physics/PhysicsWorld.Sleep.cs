@@ -89,21 +89,22 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // Separate from "restless": marking a group not ready must not reset the rest time of its later members.
+        Span<bool> notReady = bodies.Count <= 256 ? stackalloc bool[bodies.Count] : new bool[bodies.Count];
         foreach (var body in writeOrder)
         {
             var root = island[body.State.Index];
             body.RestTime = restless[root] ? 0f : body.RestTime + deltaTime;
             if (body.RestTime < SleepDelay)
             {
-                // Reused: now "some member is not ready to sleep".
-                restless[root] = true;
+                notReady[root] = true;
             }
         }
 
         // A group sleeps as a whole, or a sleeping member would be woken again by its awake neighbours.
         foreach (var body in writeOrder)
         {
-            if (!restless[island[body.State.Index]])
+            if (!notReady[island[body.State.Index]])
             {
                 body.IsSleeping = true;
                 body.StoreMotion(default, default);

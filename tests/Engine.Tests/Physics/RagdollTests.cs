@@ -43,6 +43,20 @@ public sealed class RagdollTests : EngineTest
     }
 
     [Fact]
+    public void A_ragdoll_at_rest_falls_asleep_as_a_whole()
+    {
+        var doll = Ragdoll.Build(new Vector3(0f, 1.5f, 0f));
+        doll.Root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.2f, 0.2f);
+        Host.Step();
+        doll.SetKinematic(false);
+
+        // Every member must rest for the delay; the group must not wait for them one after another.
+        // It lands and settles within about two seconds; eleven members resting one after another would take over six.
+        Host.StepUntil(() => doll.Bodies.All(b => b.IsSleeping), 60 * 3, "the resting ragdoll falling asleep");
+        Assert.All(doll.Bodies, b => Assert.True(b.IsSleeping));
+    }
+
+    [Fact]
     public void A_velocity_given_to_the_first_body_carries_the_whole_ragdoll()
     {
         var doll = Ragdoll.Build(new Vector3(0f, 20f, 0f));
