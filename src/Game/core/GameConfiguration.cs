@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 using PendulumArena.Engine.Resources;
+using PendulumArena.Game.Services;
 
 namespace PendulumArena.Game.Core;
 
@@ -25,6 +26,7 @@ public static class GameConfiguration
         _ = LoadGameData();
         _ = LoadSkins();
         _ = LoadEnvironments();
+        _ = AdvertisingSettings.Load();
     }
 
     /// <summary>Loads "GameData" and resolves its stick lists against "Sticks/".</summary>
@@ -36,6 +38,12 @@ public static class GameConfiguration
         if (data.LevelsRow.Count == 0)
         {
             throw ResourceException.ForField(file, "levelsRow", "must list at least one level type");
+        }
+
+        // A count below 1 would try an interstitial at every reset of the count, a rewarded video's included.
+        if (data.levelCountToAds < 1)
+        {
+            throw ResourceException.ForField(file, "levelCountToAds", $"must be 1 or more, not {data.levelCountToAds}");
         }
 
         if (data.levelsToUnlockStick < 1)
@@ -163,7 +171,8 @@ public static class GameConfiguration
         }
     }
 
-    private static string DisplayPath(ResourceLoader loader, string relative)
+    /// <summary>How messages name the file <paramref name="relative"/> of <paramref name="loader"/>'s folder.</summary>
+    internal static string DisplayPath(ResourceLoader loader, string relative)
     {
         // The loader's own form: the resources folder's name, then the path inside it.
         var root = Path.GetFileName(Path.TrimEndingDirectorySeparator(loader.RootDirectory));

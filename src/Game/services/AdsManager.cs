@@ -1,34 +1,131 @@
+using System.Collections;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Signals;
 using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.Services;
 
-/// <summary>The advertising manager: starts the service and shows interstitials when they are ready.</summary>
-/// <remarks>Its smallest form for the launch flow; the cadence, rewarded videos and the banner come with the advertising work.</remarks>
-public sealed class AdsManager : Singleton<AdsManager>
+/// <summary>
+/// The game's only contact with the advertising service: starts it, shows the banner once it is available, an
+/// interstitial every few finished levels, and rewarded videos on request, announcing one watched to its end.
+/// </summary>
+public sealed class AdsManager : Singleton<AdsManager>, IAdvertisingListener
 {
-    /// <summary>The placement of interstitial adverts.</summary>
-    public const string InterstitialPlacement = "video";
+    private const string BannerAd = "banner";
+    private const string VideoAd = "video";
+    private const string RewardedVideoAd = "rewardedVideo";
+    private const bool IsTestMode = false;
 
+    // The wait holds only its length, so one serves every retry.
+    private static readonly WaitForSeconds BannerRetry = new(0.5f);
+
+    private int levelsFinished;
     private bool initialized;
+    private string? gameId;
+    private IAdvertisingService? listeningTo;
 
-    /// <summary>The game's identifier at the advertising service.</summary>
-    public string GameId { get; set; } = "3512874";
+    /// <summary>Raised, from the service's finish callback in a later frame than the show, when a rewarded video was watched to its end.</summary>
+    public Signal OnRewardedVideoFinished { get; } = new();
 
-    /// <summary>Starts the advertising service; the launcher calls it at every start.</summary>
+    /// <summary>The game's identifier at the advertising service: the "Advertising" record's, else the built-in one.</summary>
+    public string GameId => gameId ??= AdvertisingSettings.Load().gameId;
+
+    /// <summary>Levels finished since the last interstitial attempt or rewarded video; setting it tries an interstitial once it reaches the configured count, and resets it.</summary>
+    public int LevelsFinishedPerSession
+    {
+        get => levelsFinished;
+        set
+        {
+            levelsFinished = value;
+            var data = GameManager.Instance?.Data;
+            if (data is not null && value >= data.LevelCountToAds)
+            {
+                // The cycle ends whether or not an advert is ready: one that was not is lost, not owed.
+                levelsFinished = 0;
+                ShowInterstitialVideoAd();
+            }
+        }
+    }
+
+    /// <summary>Whether the service has a rewarded video ready to show now.</summary>
+    public bool IsRewardedVideoAdReady => Service.IsReady(RewardedVideoAd);
+
+    private static IAdvertisingService Service => GameRuntime.Current.Platform.Advertising;
+
+    /// <summary>Registers with the advertising service and starts it; the creation step and the launcher both call it.</summary>
     public void Initialize()
     {
-        GameRuntime.Current.Platform.Advertising.Initialize(GameId, testMode: false);
+        var service = Service;
+
+        // A normal start runs this twice; listening once keeps one finished video from paying its reward twice.
+        if (!ReferenceEquals(listeningTo, service))
+        {
+            service.AddListener(this);
+            listeningTo = service;
+        }
+
+        service.Initialize(GameId, IsTestMode);
         initialized = true;
     }
 
-    /// <summary>Shows an interstitial advert if the service has one ready; otherwise does nothing.</summary>
+    /// <summary>Shows an interstitial if the service has one ready; otherwise does nothing.</summary>
     public void ShowInterstitialVideoAd()
     {
-        var service = GameRuntime.Current.Platform.Advertising;
-        if (service.IsReady(InterstitialPlacement))
+        var service = Service;
+        if (service.IsReady(VideoAd))
         {
-            service.Show(InterstitialPlacement);
+            service.Show(VideoAd);
+        }
+    }
+
+    /// <summary>Resets the level count and shows a rewarded video if one is ready; otherwise does nothing at all.</summary>
+    public void ShowRewardedVideoAd()
+    {
+        if (!IsRewardedVideoAdReady)
+        {
+            return;
+        }
+
+        LevelsFinishedPerSession = 0;
+        Service.Show(RewardedVideoAd);
+    }
+
+    /// <summary>A routine that asks for the banner now and every half second after until it is ready, then shows it at the bottom centre.</summary>
+    public IEnumerator ShowBannerWhenReady()
+    {
+        var service = Service;
+        while (!service.IsReady(BannerAd))
+        {
+            yield return BannerRetry;
+        }
+
+        service.SetBannerPosition(BannerPosition.BottomCenter);
+        service.ShowBanner(BannerAd);
+    }
+
+    /// <summary>Called by the service when a placement has loaded; nothing to do.</summary>
+    public void OnAdsReady(string placementId)
+    {
+    }
+
+    /// <summary>Called by the service on an error; errors are ignored.</summary>
+    public void OnAdsDidError(string message)
+    {
+    }
+
+    /// <summary>Called by the service when a placement starts showing; nothing to do.</summary>
+    public void OnAdsDidStart(string placementId)
+    {
+    }
+
+    /// <summary>Called by the service, at the start of a frame, when a placement has closed; a rewarded video watched to its end raises <see cref="OnRewardedVideoFinished"/>.</summary>
+    public void OnAdsDidFinish(string placementId, AdShowResult result)
+    {
+        if (result == AdShowResult.Finished && placementId == RewardedVideoAd)
+        {
+            OnRewardedVideoFinished.Raise();
         }
     }
 
@@ -41,4 +138,7 @@ public sealed class AdsManager : Singleton<AdsManager>
             Initialize();
         }
     }
+
+    /// <summary>First-run step: starts waiting for the banner, once per run of the app.</summary>
+    protected override void Start() => StartCoroutine(ShowBannerWhenReady());
 }

@@ -66,6 +66,16 @@ public sealed class ConfigurationTests : GameTest
             "Resources/GameData.json: field \"levelsRow\": must list at least one level type"
         },
         {
+            "no level count per interstitial",
+            r => r.Edit("GameData.json", j => j["levelCountToAds"] = 0),
+            "Resources/GameData.json: field \"levelCountToAds\": must be 1 or more, not 0"
+        },
+        {
+            "advertising id with letters",
+            r => File.WriteAllText(Path.Combine(r.Root, "Advertising.json"), "{ \"gameId\": \"35a2\" }"),
+            "Resources/Advertising.json: field \"gameId\": must be a string of decimal digits, not \"35a2\""
+        },
+        {
             "unknown boss stick",
             r => r.Edit("GameData.json", j => j["bossSticks"] = new JsonArray(8, 42)),
             "Resources/GameData.json: field \"bossSticks[1]\": no stick in Sticks/ has id 42"
