@@ -54,10 +54,18 @@ public sealed class ResourceLoader
     /// <exception cref="ResourceException">The folder is missing, or one of its records fails to load.</exception>
     public IReadOnlyList<T> LoadAll<T>(string folder, JsonTypeInfo<T> typeInfo)
     {
+        ArgumentNullException.ThrowIfNull(typeInfo);
+        var names = AssetNames(folder);
+        return names.Select(name => Read(name, typeInfo)).ToArray();
+    }
+
+    /// <summary>The record names (e.g. <c>Sticks/Stick_01</c>) in <paramref name="folder"/>, in the order <see cref="LoadAll"/> loads them.</summary>
+    /// <exception cref="ResourceException">The folder is missing.</exception>
+    public IReadOnlyList<string> AssetNames(string folder)
+    {
         ArgumentNullException.ThrowIfNull(folder);
         folder = folder.EndsWith('/') ? folder[..^1] : folder;
         CheckName(folder, nameof(folder));
-        ArgumentNullException.ThrowIfNull(typeInfo);
 
         var directory = FullPath(folder);
         if (!Directory.Exists(directory))
@@ -65,15 +73,18 @@ public sealed class ResourceLoader
             throw ResourceException.ForFile(DisplayPath(folder), "folder not found");
         }
 
-        var names = Directory.EnumerateFiles(directory)
+        return Directory.EnumerateFiles(directory)
             .Where(file => Path.GetExtension(file) == Extension)
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
             .Where(asset => asset.Length > 0 && asset[0] != '.')
             .Order(StringComparer.Ordinal)
+            .Select(asset => $"{folder}/{asset}")
             .ToArray();
-        return Array.ConvertAll(names, asset => Read($"{folder}/{asset}", typeInfo));
     }
+
+    /// <summary>How errors name the record <paramref name="name"/>'s file (or a folder): the root folder's name, then the path inside it.</summary>
+    public string DisplayNameOf(string name, bool isFolder = false) => DisplayPath(isFolder ? name.TrimEnd('/') : name + Extension);
 
     private T Read<T>(string name, JsonTypeInfo<T> typeInfo)
     {

@@ -34,7 +34,7 @@ public static class GameConfiguration
     {
         var loader = GameContent.Resources;
         var data = loader.Load(GameDataName, GameRecordsContext.Default.GameData);
-        var file = DisplayPath(loader, GameDataName + ".json");
+        var file = loader.DisplayNameOf(GameDataName);
         if (data.LevelsRow.Count == 0)
         {
             throw ResourceException.ForField(file, "levelsRow", "must list at least one level type");
@@ -100,31 +100,14 @@ public static class GameConfiguration
     private static (string File, T Record)[] LoadFolder<T>(string folder, JsonTypeInfo<T> typeInfo)
     {
         var loader = GameContent.Resources;
-        var name = folder.TrimEnd('/');
-        var directory = Path.Combine(loader.RootDirectory, name);
-        if (!Directory.Exists(directory))
+        // Loaded one by one, in the loader's folder order, to keep each record's file at hand for the messages below.
+        var assets = loader.AssetNames(folder);
+        if (assets.Count == 0)
         {
-            throw ResourceException.ForFile(DisplayPath(loader, name), "folder not found");
+            throw ResourceException.ForFile(loader.DisplayNameOf(folder, isFolder: true), "holds no records");
         }
 
-        // The loader's own folder order: asset names compared ordinally, hidden files left out. Loading one by one keeps
-        // each record's file at hand for the messages below.
-        var assets = Directory.EnumerateFiles(directory, "*.json")
-            .Select(Path.GetFileNameWithoutExtension)
-            .OfType<string>()
-            .Where(asset => asset.Length > 0 && asset[0] != '.')
-            .Order(StringComparer.Ordinal)
-            .ToArray();
-        if (assets.Length == 0)
-        {
-            throw ResourceException.ForFile(DisplayPath(loader, name), "holds no records");
-        }
-
-        return Array.ConvertAll(assets, asset =>
-        {
-            var resource = $"{name}/{asset}";
-            return (DisplayPath(loader, resource + ".json"), loader.Load(resource, typeInfo));
-        });
+        return [.. assets.Select(resource => (loader.DisplayNameOf(resource), loader.Load(resource, typeInfo)))];
     }
 
     private static void CheckIds<T>(string folder, (string File, T Record)[] records, Func<T, int> idOf, string kind)
@@ -141,7 +124,7 @@ public static class GameConfiguration
 
         if (!seen.ContainsKey(1))
         {
-            throw ResourceException.ForFile(DisplayPath(GameContent.Resources, folder.TrimEnd('/')), $"has no {kind} with id 1, which every start unlocks and selects by default");
+            throw ResourceException.ForFile(GameContent.Resources.DisplayNameOf(folder, isFolder: true), $"has no {kind} with id 1, which every start unlocks and selects by default");
         }
     }
 
@@ -169,13 +152,5 @@ public static class GameConfiguration
         {
             throw ResourceException.ForField(file, field, $"min {range.min} is greater than max {range.max}");
         }
-    }
-
-    /// <summary>How messages name the file <paramref name="relative"/> of <paramref name="loader"/>'s folder.</summary>
-    internal static string DisplayPath(ResourceLoader loader, string relative)
-    {
-        // The loader's own form: the resources folder's name, then the path inside it.
-        var root = Path.GetFileName(Path.TrimEndingDirectorySeparator(loader.RootDirectory));
-        return $"{root}/{relative}";
     }
 }

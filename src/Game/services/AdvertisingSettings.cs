@@ -30,7 +30,7 @@ public sealed class AdvertisingSettings
         var settings = loader.Load(ResourceName, AdvertisingSettingsContext.Default.AdvertisingSettings);
         if (settings.gameId.Length == 0 || !settings.gameId.All(char.IsAsciiDigit))
         {
-            throw ResourceException.ForField(GameConfiguration.DisplayPath(loader, ResourceName + ".json"), "gameId", $"must be a string of decimal digits, not \"{settings.gameId}\"");
+            throw ResourceException.ForField(loader.DisplayNameOf(ResourceName), "gameId", $"must be a string of decimal digits, not \"{settings.gameId}\"");
         }
 
         return settings;
