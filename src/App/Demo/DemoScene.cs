@@ -1,4 +1,5 @@
 using System.Numerics;
+using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
@@ -24,8 +25,8 @@ internal static class DemoScene
         ArgumentNullException.ThrowIfNull(runtime);
         Daylight.Build(runtime.Rendering.Settings, Sky, 6f, 42f, new Vector3(0f, 5f, -9f), new Vector3(0f, 1.2f, 6f)).FieldOfView = 60f;
 
-        var box = DemoMeshes.Box();
-        var cylinder = DemoMeshes.Cylinder();
+        var box = new MeshBuilder().AddBox(Vector3.One).Build("DemoBox");
+        var cylinder = new MeshBuilder().AddCylinder(0.5f, 1f, segments: 16).Build("DemoCylinder");
         var ground = new Material("Ground", new Color(0.45f, 0.7f, 0.4f));
         var platform = new Material("Platform", new Color(0.95f, 0.55f, 0.3f));
         var pillar = new Material("Pillar", new Color(0.9f, 0.9f, 0.95f));
