@@ -1,5 +1,5 @@
 using System.Numerics;
-using PendulumArena.App.Demo;
+using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
@@ -29,7 +29,7 @@ internal static class BenchScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Transform.LookRotation(new Vector3(0.55f, -1f, 0.45f), Vector3.UnitY);
 
-        Mesh[] meshes = [DemoMeshes.Box(), DemoMeshes.Cylinder()];
+        Mesh[] meshes = [new MeshBuilder().AddBox(Vector3.One).Build("BenchBox"), new MeshBuilder().AddCylinder(0.5f, 1f, segments: 16).Build("BenchCylinder")];
         Material[] materials =
         [
             new("Orange", new Color(0.95f, 0.55f, 0.3f)),
