@@ -1,8 +1,9 @@
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Platform.Desktop;
 using PendulumArena.Engine.Raylib.Hosting;
+using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
@@ -47,19 +48,23 @@ public static class GameApp
 
         try
         {
-            using var save = SaveData.Open(options);
+            // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
+            var clock = new SystemClock();
+            using var save = SaveData.Open(options, clock, new NotifySendPoster(DeviceSetup.AppName));
             if (save.Notice is { } notice)
             {
                 errors.WriteLine(Prefix + notice);
             }
 
+            var seed = options.Seed ?? (options.Headless ? 1 : Random.Shared.Next());
+            var services = DeviceSetup.Compose(save, clock, seed);
             if (options.Headless)
             {
-                RunHeadless(options, save.Preferences, firstFrame);
+                RunHeadless(options, services, seed, firstFrame);
                 return 0;
             }
 
-            return RunDesktop(options, save.Preferences, errors, firstFrame);
+            return RunDesktop(options, services, seed, errors, firstFrame);
         }
         catch (CommandLineException e)
         {
@@ -91,9 +96,16 @@ public static class GameApp
         SceneManager.LoadScene(name);
     }
 
-    private static void RunHeadless(CommandLine options, IPreferences preferences, Action? firstFrame)
+    private static void RunHeadless(CommandLine options, DeviceServices services, int seed, Action? firstFrame)
     {
-        using var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences), options.Seed ?? 1);
+        // No window, sound or pointer: those stay the in-memory parts; every device service is the real one.
+        var platform = PlatformServices.Headless(
+            preferences: services.Preferences,
+            clock: services.Clock,
+            haptics: services.Haptics,
+            notifications: services.Notifications,
+            advertising: services.Advertising);
+        using var host = new HeadlessHost(platform, seed);
         Configure(host.Runtime, options.Scene);
         for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
         {
@@ -105,10 +117,10 @@ public static class GameApp
         }
     }
 
-    private static int RunDesktop(CommandLine options, IPreferences preferences, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, DeviceServices services, int seed, TextWriter errors, Action? firstFrame)
     {
-        using var host = DesktopHost.Open(new WindowOptions(), preferences);
-        var runtime = GameRuntime.Boot(host.Platform, options.Seed ?? Random.Shared.Next());
+        using var host = DesktopHost.Open(new WindowOptions(), services);
+        var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {
             Configure(runtime, options.Scene);

@@ -1,17 +1,20 @@
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Desktop;
 using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.App;
 
-/// <summary>The preferences of one run and what keeps them: the save database and the data directory's lock, or memory.</summary>
+/// <summary>What one run keeps: the preferences and the booked notifications, in the save database under the data directory's lock, or in memory.</summary>
 internal sealed class SaveData : IDisposable
 {
-    private readonly IDisposable? owner;
+    private readonly SqlitePreferences? file;
     private readonly DataDirectoryLock? directoryLock;
 
-    private SaveData(IPreferences preferences, IDisposable? owner, DataDirectoryLock? directoryLock, string? notice)
+    private SaveData(IPreferences preferences, DesktopNotificationService notifications, SqlitePreferences? file, DataDirectoryLock? directoryLock, string? notice)
     {
         Preferences = preferences;
-        this.owner = owner;
+        Notifications = notifications;
+        this.file = file;
         this.directoryLock = directoryLock;
         Notice = notice;
     }
@@ -19,20 +22,24 @@ internal sealed class SaveData : IDisposable
     /// <summary>The store the game reads and writes.</summary>
     public IPreferences Preferences { get; }
 
+    /// <summary>The notification channels and bookings, kept beside the preferences.</summary>
+    public DesktopNotificationService Notifications { get; }
+
     /// <summary>A line to tell the player (a damaged save was set aside), or null.</summary>
     public string? Notice { get; }
 
     /// <summary>
     /// Opens the save for <paramref name="options"/>: the save database in the data directory (the default one, or
     /// <c>--data-dir</c>) under its lock; headless runs without <c>--data-dir</c> keep to memory and touch no files.
+    /// Due notifications are dated by <paramref name="clock"/> and shown through <paramref name="poster"/>.
     /// </summary>
     /// <exception cref="SaveDataException">Another game holds the directory, or the storage cannot be used.</exception>
-    public static SaveData Open(CommandLine options)
+    public static SaveData Open(CommandLine options, IClock clock, INotificationPoster poster)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Headless && options.DataDir is null)
         {
-            return new SaveData(new MemoryPreferences(), null, null, null);
+            return new SaveData(new MemoryPreferences(), DesktopNotificationService.InMemory(clock, poster), null, null, null);
         }
 
         string directory;
@@ -58,10 +65,22 @@ internal sealed class SaveData : IDisposable
             }
 
             var preferences = SqlitePreferences.Open(directory);
+            DesktopNotificationService notifications;
+            try
+            {
+                // After the preferences' open, which has already set a damaged file aside.
+                notifications = new DesktopNotificationService(preferences, clock, poster);
+            }
+            catch
+            {
+                preferences.Dispose();
+                throw;
+            }
+
             var notice = preferences.RecoveredFrom is { } kept
                 ? $"the save file was damaged; it was kept as {kept} and play starts afresh"
                 : null;
-            return new SaveData(preferences, preferences, held, notice);
+            return new SaveData(preferences, notifications, preferences, held, notice);
         }
         catch (Exception e) when (e is PreferencesUnavailableException or IOException or UnauthorizedAccessException)
         {
@@ -73,7 +92,9 @@ internal sealed class SaveData : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        owner?.Dispose();
+        // The notification tables' connection closes first; the preferences' close folds the log back into the file.
+        Notifications.Dispose();
+        file?.Dispose();
         directoryLock?.Dispose();
     }
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
-using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Raylib.Input;
 using PendulumArena.Engine.Raylib.Platform;
@@ -39,11 +38,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames stepped by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Opens the window and the sound device and builds the desktop platform around <paramref name="preferences"/>.</summary>
+    /// <summary>Opens the window and the sound device and builds the desktop platform around the app's <paramref name="services"/>.</summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
-    public static DesktopHost Open(WindowOptions options, IPreferences preferences)
+    public static DesktopHost Open(WindowOptions options, DeviceServices services)
     {
-        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(services);
         DesktopWindow.Open(options);
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudioDevice();
@@ -52,15 +51,14 @@ public sealed class DesktopHost : IDisposable
             Renderer = renderer,
             Audio = audio,
             Input = new RaylibInput(),
-            Clock = new SystemClock(),
+            Clock = services.Clock,
             UrlOpener = new SystemUrlOpener(),
             App = new FixedAppInfo(AppIdentifier),
             TextMeasurer = renderer.TextMeasurer,
-            Preferences = preferences,
-            // Desktop stand-ins for the phone services come with the game's own services; until then they only record.
-            Haptics = new RecordingHaptics(),
-            Notifications = new RecordingNotificationService(),
-            Advertising = new RecordingAdvertisingService(),
+            Preferences = services.Preferences,
+            Haptics = services.Haptics,
+            Notifications = services.Notifications,
+            Advertising = services.Advertising,
         };
         return new DesktopHost(renderer, audio, platform);
     }

@@ -17,6 +17,9 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     /// <summary>Importance used for a booking whose channel was never registered (the platform's default level).</summary>
     public const int DefaultImportance = 3;
 
+    /// <summary>The <see cref="DatabasePath"/> of a service whose tables live in memory.</summary>
+    public const string InMemoryPath = ":memory:";
+
     private readonly NotificationStore store;
     private readonly IClock clock;
     private readonly INotificationPoster poster;
@@ -32,32 +35,27 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     /// <summary>Opens (or creates) the notification tables in the save file at <paramref name="databasePath"/>; due bookings are checked every <paramref name="checkIntervalSeconds"/> of game time.</summary>
     /// <exception cref="PreferencesUnavailableException">The save file cannot be opened or prepared.</exception>
     public DesktopNotificationService(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+        : this(OpenStore(databasePath, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds)
     {
-        ArgumentException.ThrowIfNullOrEmpty(databasePath);
-        ArgumentNullException.ThrowIfNull(clock);
-        ArgumentNullException.ThrowIfNull(poster);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
-        DatabasePath = Path.GetFullPath(databasePath);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
-            store = new NotificationStore(DatabasePath);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw new PreferencesUnavailableException(DatabasePath, $"The notification tables cannot be opened: {e.Message}", e);
-        }
+    }
 
+    private DesktopNotificationService((NotificationStore Store, string Path) opened, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
+    {
+        (store, DatabasePath) = opened;
         this.clock = clock;
         this.poster = poster;
         CheckIntervalSeconds = checkIntervalSeconds;
     }
 
-    /// <summary>The save file holding the notification tables.</summary>
+    /// <summary>The save file holding the notification tables, or <see cref="InMemoryPath"/>.</summary>
     public string DatabasePath { get; }
 
     /// <summary>Game seconds between two checks for due bookings.</summary>
     public float CheckIntervalSeconds { get; }
+
+    /// <summary>A service whose tables live in memory and vanish with it, for runs that must not touch any file; it posts like the others.</summary>
+    public static DesktopNotificationService InMemory(IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f) =>
+        new(OpenStore(InMemoryPath, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds);
 
     /// <summary>The save file's path inside <paramref name="dataDirectory"/>.</summary>
     public static string SaveFileIn(string dataDirectory) => Path.Combine(Path.GetFullPath(dataDirectory), SqlitePreferences.FileName);
@@ -119,6 +117,30 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     {
         disposed = true;
         store.Dispose();
+    }
+
+    // The arguments are checked before anything is opened, so a bad one leaves no connection behind.
+    private static (NotificationStore Store, string Path) OpenStore(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(poster);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
+        if (databasePath == InMemoryPath)
+        {
+            return (new NotificationStore(InMemoryPath), InMemoryPath);
+        }
+
+        var path = Path.GetFullPath(databasePath);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return (new NotificationStore(path), path);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnavailableException(path, $"The notification tables cannot be opened: {e.Message}", e);
+        }
     }
 
     private static string FileOf(SqlitePreferences preferences)

@@ -1,0 +1,39 @@
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Desktop;
+
+namespace PendulumArena.App;
+
+/// <summary>The desktop stand-ins for the phone services, built once per run for whichever host runs it.</summary>
+internal static class DeviceSetup
+{
+    /// <summary>The sender name desktop notifications carry.</summary>
+    public const string AppName = "Pendulum Arena";
+
+    /// <summary>The full-screen advert between levels.</summary>
+    public const string InterstitialPlacement = "video";
+
+    /// <summary>The advert watched for a reward.</summary>
+    public const string RewardedPlacement = "rewardedVideo";
+
+    /// <summary>The strip at the bottom of the screen.</summary>
+    public const string BannerPlacement = "banner";
+
+    /// <summary>The placements the game asks for, with the network's default timings; fills are drawn from <paramref name="seed"/>.</summary>
+    public static AdNetworkSettings AdNetwork(int seed) => new()
+    {
+        Placements =
+        [
+            new(InterstitialPlacement, AdPlacementKind.Interstitial),
+            new(RewardedPlacement, AdPlacementKind.Rewarded),
+            new(BannerPlacement, AdPlacementKind.Banner),
+        ],
+        Seed = seed,
+    };
+
+    /// <summary>The services for a run on <paramref name="save"/>: its preferences and notifications, the simulated ad network and camera-shake haptics.</summary>
+    public static DeviceServices Compose(SaveData save, IClock clock, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        return new DeviceServices(clock, save.Preferences, new CameraShakeHaptics(), save.Notifications, new SimulatedAdNetwork(AdNetwork(seed)));
+    }
+}
