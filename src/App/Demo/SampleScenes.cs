@@ -4,6 +4,7 @@ using PendulumArena.Engine.Interface.Samples;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 
 namespace PendulumArena.App.Demo;
@@ -26,6 +27,12 @@ internal static class SampleScenes
     /// <summary>Seconds after which the animator sample's cues start over.</summary>
     public const float AnimatorPeriod = 6.2f;
 
+    /// <summary>The demo scene under a rewarded advert, shown as soon as one has loaded.</summary>
+    public const string RewardedAdvert = "RewardedAdvertSample";
+
+    /// <summary>The demo scene with the banner strip along the bottom.</summary>
+    public const string BannerAdvert = "BannerAdvertSample";
+
     /// <summary>Registers the sample scenes on the current runtime.</summary>
     public static void Register()
     {
@@ -37,6 +44,8 @@ internal static class SampleScenes
         });
         SceneManager.Register(Ragdoll, _ => BuildRagdoll());
         SceneManager.Register(Animator, _ => BuildAnimator());
+        SceneManager.Register(RewardedAdvert, _ => Advert(DeviceSetup.RewardedPlacement, banner: false));
+        SceneManager.Register(BannerAdvert, _ => Advert(DeviceSetup.BannerPlacement, banner: true));
     }
 
     private static void BuildRagdoll()
@@ -60,5 +69,13 @@ internal static class SampleScenes
         {
             timeline.Cue(at, trigger);
         }
+    }
+
+    private static void Advert(string placement, bool banner)
+    {
+        DemoScene.Build(GameRuntime.Current, platforms: 8);
+        var sample = new GameObject("Advert sample").AddComponent<AdvertSample>();
+        sample.Placement = placement;
+        sample.IsBanner = banner;
     }
 }

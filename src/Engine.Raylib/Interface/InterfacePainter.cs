@@ -126,12 +126,15 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
         }
 
         Rlgl.SetTexture(resources.Texture(draw.Texture));
-        Rlgl.Begin(DrawMode.Triangles);
+        // Each fan triangle goes as a quad with its last corner twice: starting a triangle batch would
+        // drop the bound texture for the default one, so a pictured radial fill would paint flat.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < n; i++)
         {
             Corner(draw.Rect, uv, fan[0]);
             Corner(draw.Rect, uv, fan[i]);
+            Corner(draw.Rect, uv, fan[i + 1]);
             Corner(draw.Rect, uv, fan[i + 1]);
         }
 

@@ -121,6 +121,12 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         Assert.Contains("TEST ADVERT", lines);
         var backdrop = host.Runtime.Rendering.DrawList.Interface[0].Rect;
         Assert.Equal(new Vector2(540f, 960f), backdrop.Size);
+        // The countdown ring: a pictured ring whose radial fill is the share of the advert still to play.
+        var ring = Assert.Single(host.Runtime.Rendering.DrawList.Interface, d => d.FillMethod == ImageFillMethod.Radial360 && d.FillAmount < 1f);
+        Assert.Equal(1f - network.Model.Overlay!.Progress, ring.FillAmount, 4);
+        var picture = Assert.IsType<Texture2D>(ring.Texture);
+        Assert.Equal(0, picture.GetPixel32(picture.Width / 2, picture.Height / 2).A);
+        Assert.Equal(255, picture.GetPixel32(picture.Width / 2, 4).A);
 
         host.StepSeconds(3f);
         Assert.Contains(host.Runtime.Rendering.DrawList.Interface, d => d.Text == "Reward earned");
