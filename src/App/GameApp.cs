@@ -87,6 +87,7 @@ public static class GameApp
         GameBootstrap.Register(runtime);
         DemoScene.Register();
         SampleScenes.Register();
+        SoundCheck.Register();
         var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {

@@ -17,7 +17,7 @@ public sealed class SmokeTests : IDisposable
 
         var (code, _, errors) = GameProcess.Run(["--frames", "20", "--screenshot", shot, "--seed", "3", "--data-dir", Path.Combine(folder, "data"), "--scene", "Demo"]);
 
-        Assert.True(code == 0, errors);
+        Assert.True(code == 0, $"exit {code}: {errors}");
         var png = PngImage.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         Assert.True(png.BrightnessVariance() > 100, $"the picture is nearly blank (variance {png.BrightnessVariance():0.0})");

@@ -24,27 +24,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void PlayOneShot(AudioClip clip, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!IsReady || closed)
-        {
-            return;
-        }
-
-        if (clip.BackendHandle is not SoundPool pool)
-        {
-            var loaded = SoundPool.Load(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels));
-            if (loaded is null)
-            {
-                return;
-            }
-
-            pool = loaded;
-            pools.Add(pool);
-            clips.Add(clip);
-            clip.BackendHandle = pool;
-        }
-
-        pool.Play(volume);
+        PoolFor(clip)?.Play(volume);
     }
+
+    /// <summary>Makes <paramref name="clip"/> into a playable sound now rather than at its first play, so that play does not stall a frame.</summary>
+    /// <returns>Whether the open device holds a playable sound for the clip; false with no device or when the samples could not be loaded.</returns>
+    public bool Preload(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        return PoolFor(clip) is not null;
+    }
+
+    /// <summary>Whether <paramref name="voice"/> is a stream playing on this device, rather than the silent stand-in handed out when none could open.</summary>
+    public bool IsStreaming(IAudioVoice voice) => voice is MusicVoice { IsPlaying: true } music && voices.Contains(music);
 
     /// <inheritdoc/>
     public IAudioVoice PlayLooping(AudioClip clip, float volume)
@@ -80,6 +72,29 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 voices.RemoveAt(i);
             }
         }
+    }
+
+    private SoundPool? PoolFor(AudioClip clip)
+    {
+        if (!IsReady || closed)
+        {
+            return null;
+        }
+
+        if (clip.BackendHandle is SoundPool pool)
+        {
+            return pool;
+        }
+
+        var loaded = SoundPool.Load(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels));
+        if (loaded is not null)
+        {
+            pools.Add(loaded);
+            clips.Add(clip);
+            clip.BackendHandle = loaded;
+        }
+
+        return loaded;
     }
 
     /// <summary>Stops and frees every sound, then closes the device.</summary>

@@ -35,7 +35,8 @@ internal static class GameProcess
         }
     }
 
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, string? appPath = null)
+    public static (int ExitCode, string Output, string Errors) Run(
+        IEnumerable<string> args, bool withoutDisplay = false, string? appPath = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -53,6 +54,11 @@ internal static class GameProcess
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         using var process = Process.Start(info)!;

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using PendulumArena.App.Demo;
+using PendulumArena.App.Tests.Support;
+using PendulumArena.Game.Content.Audio;
+
+namespace PendulumArena.App.Tests;
+
+/// <summary>The game with its sound on, through ALSA's null output: a child process whose home folder points the default device there.</summary>
+public sealed class SoundCheckTests : IDisposable
+{
+    private readonly string home = Directory.CreateTempSubdirectory("pendulum-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
+
+    [SkippableFact]
+    public void With_a_null_sound_device_the_game_opens_its_audio_and_plays_every_clip()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "the ALSA library (libasound2) is not installed; .ci/run installs it");
+        NativeLibrary.Free(alsa);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+
+        var (code, output, errors) = GameProcess.Run(
+            ["--scene", SoundCheck.SceneName, "--frames", "1200", "--data-dir", Path.Combine(home, "data")],
+            environment: new Dictionary<string, string> { ["HOME"] = home });
+
+        Assert.True(code == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("audio device: ready", lines[0]);
+        foreach (var clip in GameSounds.All)
+        {
+            Assert.Contains(lines, l => l.StartsWith($"played {clip.Name} (", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(SoundCheck.Passed, lines[^1]);
+    }
+}
