@@ -22,7 +22,9 @@ public static class DesktopWindow
             throw new DisplayUnavailableException(NoDisplayMessage);
         }
 
-        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !XServerProbe.CanConnect())
+        var needsX = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+        using var probe = needsX ? XServerProbe.Connect() : null;
+        if (needsX && probe is null)
         {
             throw new DisplayUnavailableException(
                 $"cannot reach the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" (the window needs an X server); run with --headless, or under a virtual display with xvfb-run");
