@@ -109,6 +109,16 @@ public sealed class InterfaceRect : Component, IInterfaceRect
         return this;
     }
 
+    /// <summary>Anchors to the parent's top edge across its width, <paramref name="inset"/> in from each side, <paramref name="height"/> units high from <paramref name="top"/> below that edge.</summary>
+    public InterfaceRect BandFromTop(float top, float height, float inset = 0f)
+    {
+        AnchorMin = new(0f, 1f);
+        AnchorMax = Vector2.One;
+        OffsetMin = new(inset, -(top + height));
+        OffsetMax = new(-inset, -top);
+        return this;
+    }
+
     /// <summary>Anchors both corners to one point of the parent and places a rectangle of <paramref name="size"/> with its pivot at <paramref name="position"/> from it.</summary>
     public InterfaceRect Place(Vector2 anchor, Vector2 position, Vector2 size)
     {

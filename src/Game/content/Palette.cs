@@ -14,10 +14,6 @@ public static class Palette
         Materials.GetOrAdd(color, c => new Material($"flat #{c.R:X2}{c.G:X2}{c.B:X2}", c));
 
     /// <summary>Parses <c>"#RRGGBB"</c>.</summary>
-    public static Color32 Hex(string rgb)
-    {
-        ArgumentNullException.ThrowIfNull(rgb);
-        var v = Convert.ToUInt32(rgb[1..], 16);
-        return new Color32((byte)(v >> 16), (byte)(v >> 8), (byte)v);
-    }
+    /// <exception cref="FormatException"><paramref name="rgb"/> is not a colour in that form.</exception>
+    public static Color32 Hex(string rgb) => Color.FromHex(rgb);
 }

@@ -56,15 +56,8 @@ public static class PrivacyPanel
         return root.GameObject.AddComponent<ViewPanel>();
     }
 
-    private static InterfaceRect Band(InterfaceRect parent, string name, float top, float height)
-    {
-        var band = parent.CreateChild(name);
-        band.AnchorMin = new(0f, 1f);
-        band.AnchorMax = Vector2.One;
-        band.OffsetMin = new(70f, -(top + height));
-        band.OffsetMax = new(-70f, -top);
-        return band;
-    }
+    private static InterfaceRect Band(InterfaceRect parent, string name, float top, float height) =>
+        parent.CreateChild(name).BandFromTop(top, height, inset: 70f);
 
     private static Image AddImage(InterfaceRect rect, Color color)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 using PendulumArena.Engine.Resources;
+using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Services;
 
 namespace PendulumArena.Game.Core;
@@ -20,17 +21,38 @@ public static class GameConfiguration
     /// <summary>The folder of the environment records.</summary>
     public const string EnvironmentsFolder = "Environments/";
 
-    /// <summary>Loads every record once and checks it; the bootstrap calls it so that bad configuration stops the start.</summary>
+    // What the start-up check read, kept for the game manager so that it starts with the very records that passed.
+    private static (ResourceLoader Loader, GameRecords Records)? verified;
+
+    static GameConfiguration() => ClassState.Register(() => verified = null);
+
+    /// <summary>Loads every record once and checks it, keeping what it read for the game manager; the bootstrap calls it so that bad configuration stops the start.</summary>
     public static void Verify()
     {
-        _ = LoadGameData();
-        _ = LoadSkins();
-        _ = LoadEnvironments();
+        var records = LoadRecords();
         _ = AdvertisingSettings.Load();
+        verified = (GameContent.Resources, records);
+    }
+
+    /// <summary>The records <see cref="Verify"/> read from the current resources, handed over once; read now when there are none.</summary>
+    public static GameRecords TakeVerified()
+    {
+        var taken = verified;
+        verified = null;
+        return taken is { } v && ReferenceEquals(v.Loader, GameContent.Resources) ? v.Records : LoadRecords();
+    }
+
+    /// <summary>Loads "GameData" with its sticks, then the skins and the environments, and checks them.</summary>
+    public static GameRecords LoadRecords()
+    {
+        var data = LoadGameData(out var sticks);
+        return new GameRecords(data, sticks, new RuntimeData(LoadSkins(), LoadEnvironments()));
     }
 
     /// <summary>Loads "GameData" and resolves its stick lists against "Sticks/".</summary>
-    public static GameData LoadGameData()
+    public static GameData LoadGameData() => LoadGameData(out _);
+
+    private static GameData LoadGameData(out StickModel[] sticks)
     {
         var loader = GameContent.Resources;
         var data = loader.Load(GameDataName, GameRecordsContext.Default.GameData);
@@ -55,7 +77,7 @@ public static class GameConfiguration
         CheckOrdered(file, "arrowMaxSpeedRange", data.arrowMaxSpeedRange);
         CheckOrdered(file, "botDeathForceRange", data.botDeathForceRange);
 
-        var sticks = LoadSticks();
+        sticks = LoadSticks();
         data.botSticks = ResolveSticks(file, "botSticks", data.botStickIds, sticks);
         data.bossSticks = ResolveSticks(file, "bossSticks", data.bossStickIds, sticks);
         return data;

@@ -10,7 +10,7 @@ namespace PendulumArena.Game.Core;
 /// <summary>The game-wide settings the designers set in the "GameData" record; read-only at run time.</summary>
 /// <remarks>
 /// Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads. Animation clips are named
-/// by asset name until the engine's clip type exists.
+/// by asset name until the fighters' clips are registered content.
 /// </remarks>
 public sealed class GameData
 {

@@ -26,16 +26,17 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Every stick record, in the resource loader's order.</summary>
     public List<StickModel> Sticks { get; set; } = [];
 
-    /// <summary>Loads the configuration, starts the sound manager, subscribes to scene loads and loads the sticks.</summary>
+    /// <summary>Takes the configuration the start-up check read (read now without one), starts the sound manager, subscribes to scene loads and keeps the sticks.</summary>
     public void Initialize()
     {
-        Data = GameConfiguration.LoadGameData();
-        Data.RuntimeData = new RuntimeData();
+        var records = GameConfiguration.TakeVerified();
+        Data = records.Data;
+        Data.RuntimeData = records.RuntimeData;
 
         // The sound manager asks for this manager's instance while it is still being created; the accessor finds it.
         SoundManager.Instance?.Initialize();
         SceneManager.SceneLoaded.Add(OnSceneLoaded);
-        LoadSticks();
+        Sticks = [.. records.Sticks];
     }
 
     /// <summary>Loads every stick record of "Sticks/" as <see cref="Sticks"/>.</summary>

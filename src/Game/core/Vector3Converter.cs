@@ -12,7 +12,7 @@ public sealed class Vector3Converter : JsonConverter<Vector3>
     /// <inheritdoc/>
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-                if (reader.TokenType != JsonTokenType.StartArray)
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
             throw new JsonException(ShapeMessage);
         }

@@ -46,6 +46,14 @@ public sealed class CanvasScalingTests : InterfaceTest
         AssertRect(buttonPixels, button.WindowRect);
     }
 
+    [Fact]
+    public void A_band_from_the_top_spans_the_parent_inside_its_insets()
+    {
+        var band = InterfaceRect.Create("band", Root).BandFromTop(100f, 200f, inset: 40f);
+
+        AssertRect(new RectF(40f, 100f, 1000f, 200f), band.WindowRect);
+    }
+
     private static void AssertRect(RectF expected, RectF actual)
     {
         Assert.Equal(expected.X, actual.X, 1e-2f);

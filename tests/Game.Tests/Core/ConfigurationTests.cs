@@ -112,6 +112,19 @@ public sealed class ConfigurationTests : GameTest
     }
 
     [Fact]
+    public void The_game_manager_starts_with_the_records_the_start_up_check_read()
+    {
+        using var copy = new ResourcesCopy();
+        Restart(copy.Root);
+        copy.Edit("GameData.json", j => j["levelsRow"] = new JsonArray());
+
+        var manager = Manager;
+
+        Assert.Equal(Records.Row("NNNNB"), manager.Data.LevelsRow);
+        Assert.All(manager.Data.botSticks, stick => Assert.Contains(stick, manager.Sticks));
+    }
+
+    [Fact]
     public void Runtime_data_holds_every_skin_and_environment()
     {
         var runtime = new RuntimeData();

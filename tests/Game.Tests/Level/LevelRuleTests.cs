@@ -6,29 +6,23 @@ namespace PendulumArena.Game.Tests.Level;
 public sealed class LevelRuleTests : GameTest
 {
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(2, 0)]
-    [InlineData(100, 0)]
-    [InlineData(0, 0)]
-    [InlineData(-3, 0)]
-    public void With_a_row_of_one_every_level_starts_a_row(int id, int expected)
+    [InlineData(1, 1, 0)]
+    [InlineData(1, 2, 0)]
+    [InlineData(1, 100, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(1, -3, 0)]
+    [InlineData(5, 1, 0)]
+    [InlineData(5, 6, 0)]
+    [InlineData(5, 11, 0)]
+    [InlineData(5, 5, 4)]
+    [InlineData(5, 10, 4)]
+    [InlineData(5, 7, 1)]
+    [InlineData(5, 0, 4)]
+    [InlineData(5, -1, 3)]
+    [InlineData(5, -4, 0)]
+    public void The_position_in_the_row_is_id_minus_one_modulo_the_row_length(int rowLength, int id, int expected)
     {
-        Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, 1));
-    }
-
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(6, 0)]
-    [InlineData(11, 0)]
-    [InlineData(5, 4)]
-    [InlineData(10, 4)]
-    [InlineData(7, 1)]
-    [InlineData(0, 4)]
-    [InlineData(-1, 3)]
-    [InlineData(-4, 0)]
-    public void With_a_row_of_five_the_position_is_id_minus_one_modulo_five(int id, int expected)
-    {
-        Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, 5));
+        Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, rowLength));
     }
 
     [Theory]

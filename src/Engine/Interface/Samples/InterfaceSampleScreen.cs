@@ -85,15 +85,8 @@ public static class InterfaceSampleScreen
         scroll.Content = content;
     }
 
-    private static InterfaceRect TopBand(InterfaceRect parent, string name, float top, float height)
-    {
-        var band = parent.CreateChild(name);
-        band.AnchorMin = new(0f, 1f);
-        band.AnchorMax = Vector2.One;
-        band.OffsetMin = new(40f, -(top + height));
-        band.OffsetMax = new(-40f, -top);
-        return band;
-    }
+    private static InterfaceRect TopBand(InterfaceRect parent, string name, float top, float height) =>
+        parent.CreateChild(name).BandFromTop(top, height, inset: 40f);
 
     private static Button AddButton(InterfaceRect row, string text, Vector2 anchor, Color color)
     {
