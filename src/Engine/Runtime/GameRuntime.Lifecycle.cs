@@ -12,6 +12,7 @@ public sealed partial class GameRuntime
     private readonly BehaviourSchedule updateSchedule = new(ScheduleKind.Update);
     private readonly BehaviourSchedule lateUpdateSchedule = new(ScheduleKind.LateUpdate);
     private readonly BehaviourSchedule fixedUpdateSchedule = new(ScheduleKind.FixedUpdate);
+    private readonly WalkStack walk = new();
 
     /// <summary>Builds <paramref name="template"/>, parents it, then runs the creation steps of the whole new hierarchy.</summary>
     public GameObject Instantiate(ObjectTemplate template, Objects.Transform? parent = null)
@@ -125,57 +126,82 @@ public sealed partial class GameRuntime
 
         CreateComponents(go);
         var t = go.Transform;
-        for (var i = 0; i < t.ChildCount && go.ActiveInHierarchy; i++)
+        var (start, end) = walk.Push(t.Children);
+        try
         {
-            var child = t.GetChild(i).GameObject;
-            if (child.ActiveSelf)
+            for (var i = start; i < end && go.ActiveInHierarchy; i++)
             {
-                ActivateTree(child);
+                var child = (Objects.Transform)walk[i];
+                if (child.Parent == t && child.GameObject.ActiveSelf)
+                {
+                    ActivateTree(child.GameObject);
+                }
             }
+        }
+        finally
+        {
+            walk.PopTo(start);
         }
     }
 
     private void CreateComponents(GameObject go)
     {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        var (start, end) = walk.Push(go.Components);
+        try
         {
-            if (!go.ActiveInHierarchy)
+            for (var i = start; i < end && go.ActiveInHierarchy; i++)
             {
-                return;
-            }
-
-            if (components[i] is Behaviour b)
-            {
-                Awaken(b);
-                if (go.ActiveInHierarchy)
+                if (walk[i] is Behaviour b)
                 {
-                    Enable(b);
+                    Awaken(b);
+                    if (go.ActiveInHierarchy)
+                    {
+                        Enable(b);
+                    }
                 }
             }
+        }
+        finally
+        {
+            walk.PopTo(start);
         }
     }
 
     private void DeactivateTree(GameObject go)
     {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        var (start, end) = walk.Push(go.Components);
+        try
         {
-            if (components[i] is Behaviour b)
+            for (var i = start; i < end; i++)
             {
-                Disable(b);
-                Routines.StopAll(b);
+                if (walk[i] is Behaviour b)
+                {
+                    Disable(b);
+                    Routines.StopAll(b);
+                }
             }
+        }
+        finally
+        {
+            walk.PopTo(start);
         }
 
         var t = go.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
+        (start, end) = walk.Push(t.Children);
+        try
         {
-            var child = t.GetChild(i).GameObject;
-            if (child.ActiveSelf)
+            for (var i = start; i < end; i++)
             {
-                DeactivateTree(child);
+                var child = (Objects.Transform)walk[i];
+                if (child.Parent == t && child.GameObject.ActiveSelf)
+                {
+                    DeactivateTree(child.GameObject);
+                }
             }
+        }
+        finally
+        {
+            walk.PopTo(start);
         }
     }
 

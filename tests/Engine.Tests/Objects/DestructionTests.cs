@@ -96,4 +96,45 @@ public sealed class DestructionTests : EngineTest
 
         Assert.True(second.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_destroyed_at_once_while_its_parent_changes_activity_does_not_hide_its_sibling(bool activating)
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(!activating);
+        var first = new GameObject("first").AddComponent<ActionBehaviour>();
+        first.Transform.SetParent(parent.Transform);
+        new GameObject("second").AddComponent<Probe>().Transform.SetParent(parent.Transform);
+        first.OnEnabled = () => EngineObject.DestroyImmediate(first.GameObject);
+        first.OnDisabled = () => EngineObject.DestroyImmediate(first.GameObject);
+        Host.Step();
+        log.Entries.Clear();
+
+        parent.SetActive(activating);
+        Host.Step();
+
+        Assert.True(first.IsDestroyed);
+        string[] expected = activating
+            ? ["second.OnEnable", "second.Start", "second.Update", "second.LateUpdate"]
+            : ["second.OnDisable"];
+        Assert.Equal(expected, log.Entries);
+    }
+
+    [Fact]
+    public void A_component_destroyed_at_once_while_its_object_deactivates_does_not_hide_the_next_one()
+    {
+        var go = new GameObject("g");
+        var first = go.AddComponent<ActionBehaviour>();
+        go.AddComponent<Probe>();
+        first.OnDisabled = () => EngineObject.DestroyImmediate(first);
+        Host.Step();
+        log.Entries.Clear();
+
+        go.SetActive(false);
+        Host.Step();
+
+        Assert.Equal(["g.OnDisable"], log.Entries);
+    }
 }

@@ -11,6 +11,10 @@ public sealed class ActionBehaviour : Behaviour
 
     public Action? OnUpdate { get; set; }
 
+    public Action? OnEnabled { get; set; }
+
+    public Action? OnDisabled { get; set; }
+
     public Action? OnDestroyed { get; set; }
 
     protected override void Awake() => OnAwake?.Invoke();
@@ -18,6 +22,10 @@ public sealed class ActionBehaviour : Behaviour
     protected override void Start() => OnStart?.Invoke();
 
     protected override void Update() => OnUpdate?.Invoke();
+
+    protected override void OnEnable() => OnEnabled?.Invoke();
+
+    protected override void OnDisable() => OnDisabled?.Invoke();
 
     protected override void OnDestroy() => OnDestroyed?.Invoke();
 }
