@@ -103,6 +103,12 @@ public sealed partial class GameRuntime
 
     private void ReleaseComponent(Component c)
     {
+        // A destruction step may destroy a sibling component, which shifts the list being released.
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
         if (c is Behaviour b)
         {
             Disable(b);

@@ -137,4 +137,23 @@ public sealed class DestructionTests : EngineTest
 
         Assert.Equal(["g.OnDisable"], log.Entries);
     }
+
+    [Fact]
+    public void Each_component_is_destroyed_once_when_a_destruction_step_destroys_a_sibling_component()
+    {
+        var go = new GameObject("g");
+        var probe = go.AddComponent<Probe>();
+        var last = go.AddComponent<ActionBehaviour>();
+        var destroyedSteps = 0;
+        last.OnDestroyed = () =>
+        {
+            destroyedSteps++;
+            EngineObject.DestroyImmediate(probe);
+        };
+
+        EngineObject.DestroyImmediate(go);
+
+        Assert.Equal(1, destroyedSteps);
+        Assert.Single(log.Entries, "g.OnDestroy");
+    }
 }
