@@ -78,7 +78,8 @@ public sealed partial class GameRuntime
 
     internal void OnComponentAdded(Component component)
     {
-        if (component is Behaviour b && !b.GameObject.AwaitingCreation && b.GameObject.ActiveInHierarchy)
+        // An object whose destruction steps are running has already released its components; a late one stays asleep.
+        if (component is Behaviour b && !b.GameObject.AwaitingCreation && !b.GameObject.Destroying && b.GameObject.ActiveInHierarchy)
         {
             Awaken(b);
             Enable(b);

@@ -156,4 +156,17 @@ public sealed class DestructionTests : EngineTest
         Assert.Equal(1, destroyedSteps);
         Assert.Single(log.Entries, "g.OnDestroy");
     }
+
+    [Fact]
+    public void A_behaviour_added_by_a_destruction_step_to_its_own_object_never_runs()
+    {
+        var go = new GameObject("g");
+        go.AddComponent<ActionBehaviour>().OnDestroyed = () => go.AddComponent<Probe>();
+        Host.Step();
+
+        EngineObject.DestroyImmediate(go);
+        Host.Step();
+
+        Assert.Empty(log.Entries);
+    }
 }
