@@ -136,11 +136,13 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
             return true;
         }
 
-        foreach (var touch in input.Touches)
+        // By index: this runs every frame, and walking the list through its interface would allocate.
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (touch.Phase == TouchPhase.Began)
+            if (touches[i].Phase == TouchPhase.Began)
             {
-                position = touch.Position;
+                position = touches[i].Position;
                 return true;
             }
         }
