@@ -8,8 +8,6 @@ internal sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
 
-    public int Count => routines.Count;
-
     public Routine Start(Behaviour owner, IEnumerator body, double now, int frame)
     {
         var routine = new Routine(owner, body);

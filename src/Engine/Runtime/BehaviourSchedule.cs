@@ -62,20 +62,6 @@ internal sealed class BehaviourSchedule(ScheduleKind kind)
         holes = 0;
     }
 
-    public void Clear()
-    {
-        foreach (var b in items)
-        {
-            if (b is not null)
-            {
-                SlotOf(b) = -1;
-            }
-        }
-
-        items.Clear();
-        holes = 0;
-    }
-
     private ref int SlotOf(Behaviour b)
     {
         if (kind == ScheduleKind.Start)
