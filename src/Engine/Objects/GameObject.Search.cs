@@ -5,36 +5,7 @@ public sealed partial class GameObject
 {
     /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
-        where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            if (!includeInactive && !child.ActiveSelf)
-            {
-                continue;
-            }
-
-            var found = child.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        where T : class => includeInactive || ActiveInHierarchy ? Find<T>(this, includeInactive) : null;
 
     /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, depth first in hierarchy order.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
@@ -66,6 +37,28 @@ public sealed partial class GameObject
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    // Below an active object only the children's own flags matter, so activity up the hierarchy is checked once.
+    private static T? Find<T>(GameObject go, bool includeInactive)
+        where T : class
+    {
+        var own = go.GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var child = go.Transform.GetChild(i).GameObject;
+            if ((includeInactive || child.ActiveSelf) && Find<T>(child, includeInactive) is { } found)
             {
                 return found;
             }
