@@ -12,6 +12,6 @@ public interface IAudioDevice
     /// <summary>Starts <paramref name="clip"/> looping and returns its voice.</summary>
     IAudioVoice PlayLooping(AudioClip clip, float volume);
 
-    /// <summary>Keeps streams fed; called once per frame by the host.</summary>
+    /// <summary>Keeps streams fed; called once per frame by the frame loop, right after rendering.</summary>
     void Update();
 }

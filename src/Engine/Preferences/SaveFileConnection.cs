@@ -6,7 +6,7 @@ namespace PendulumArena.Engine.Preferences;
 /// <summary>Opens the save file, checks it before anything can write to it, and sets the durability it relies on.</summary>
 internal static class SaveFileConnection
 {
-    /// <summary>Returns an open connection to a sound file, or null when the file is damaged.</summary>
+    /// <summary>Returns an open connection to an intact file, or null when the file is damaged.</summary>
     /// <exception cref="PreferencesUnavailableException">The storage failed in a way that says nothing about the file.</exception>
     public static SqliteConnection? OpenChecked(string path, int busyTimeoutSeconds)
     {

@@ -8,7 +8,7 @@ public sealed partial class GameRuntime
     /// <summary>
     /// Runs one frame of <paramref name="deltaSeconds"/> of host time, in this order: pending scene load → input →
     /// fixed steps (each: fixed-step behaviours, then physics) → first-run steps → per-frame steps → routines →
-    /// tweens → animators → after-all steps → pre-render systems → draw list → render → end-of-frame destruction.
+    /// tweens → animators → after-all steps → pre-render systems → draw list → render → sound streams → end-of-frame destruction.
     /// </summary>
     public void Step(float deltaSeconds)
     {
