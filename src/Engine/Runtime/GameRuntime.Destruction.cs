@@ -92,11 +92,6 @@ public sealed partial class GameRuntime
             return;
         }
 
-        if (c is Objects.Transform)
-        {
-            throw new InvalidOperationException("A transform is destroyed with its object, not on its own.");
-        }
-
         ReleaseComponent(c);
         c.GameObject.RemoveComponent(c);
     }
