@@ -6,7 +6,7 @@ namespace PendulumArena.Engine.Rendering;
 /// <summary>Everything one frame draws, built by the engine in the render phase and drawn by the backend.</summary>
 public sealed class DrawList
 {
-    /// <summary>Opaque and transparent meshes in registration order.</summary>
+    /// <summary>The mesh draws of the live renderers, opaque and transparent, in no set order (renderers leave their slot to the last one).</summary>
     public List<MeshDraw> Meshes { get; } = [];
 
     /// <summary>World-space sprites.</summary>
