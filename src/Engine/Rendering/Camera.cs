@@ -64,11 +64,21 @@ public sealed class Camera : Behaviour
             0f, 0f, -2f * f * n / (f - n), 0f);
     }
 
+    /// <summary>The projection for the runtime's current screen size; the draw list is built with it.</summary>
+    internal Matrix4x4 ScreenProjectionMatrix
+    {
+        get
+        {
+            var (w, h) = ScreenSize();
+            return ProjectionMatrix(w / h);
+        }
+    }
+
     /// <summary>Screen pixels (top-left origin) of a world point; Z is the depth in front of the camera (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var (w, h) = ScreenSize();
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(w / h));
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ScreenProjectionMatrix);
         var depth = Orthographic ? Vector3.Transform(world, ViewMatrix).Z : clip.W;
         var invW = Orthographic || MathF.Abs(clip.W) < 1e-6f ? 1f : 1f / clip.W;
         var ndcX = clip.X * invW;
@@ -81,7 +91,7 @@ public sealed class Camera : Behaviour
     {
         var (w, h) = ScreenSize();
         var ndc = new Vector2((screen.X / w * 2f) - 1f, 1f - (screen.Y / h * 2f));
-        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix(w / h), out var inverse);
+        Matrix4x4.Invert(ViewMatrix * ScreenProjectionMatrix, out var inverse);
         var near = Vector4.Transform(new Vector4(ndc, -1f, 1f), inverse);
         var far = Vector4.Transform(new Vector4(ndc, 1f, 1f), inverse);
         var a = new Vector3(near.X, near.Y, near.Z) / near.W;

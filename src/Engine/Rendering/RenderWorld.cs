@@ -1,5 +1,3 @@
-using PendulumArena.Engine.Runtime;
-
 namespace PendulumArena.Engine.Rendering;
 
 /// <summary>A runtime's renderers, cameras, lights and draw contributors, and the draw list built from them each frame.</summary>
@@ -9,9 +7,10 @@ public sealed class RenderWorld
     private readonly List<Camera> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<IDrawContributor> contributors = [];
-    private readonly DisplaySettings display;
 
-    internal RenderWorld(DisplaySettings display) => this.display = display;
+    internal RenderWorld()
+    {
+    }
 
     /// <summary>Scene-wide lighting and fog.</summary>
     public RenderSettings Settings { get; } = new();
@@ -62,7 +61,7 @@ public sealed class RenderWorld
         {
             list.HasCamera = true;
             list.View = camera.ViewMatrix;
-            list.Projection = camera.ProjectionMatrix(Math.Max(1, display.ScreenWidth) / (float)Math.Max(1, display.ScreenHeight));
+            list.Projection = camera.ScreenProjectionMatrix;
             list.EyePosition = camera.Transform.Position;
             list.Background = camera.BackgroundColor;
         }

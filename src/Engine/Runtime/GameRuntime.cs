@@ -24,7 +24,6 @@ public sealed partial class GameRuntime
         Random = new RandomSource(seed);
         persistentScene = new Scene("DontDestroyOnLoad", 0);
         activeScene = new Scene("Untitled", ++sceneHandles);
-        Rendering = new RenderWorld(Display);
     }
 
     /// <summary>The runtime engine calls go to; set by <see cref="Boot"/>.</summary>
@@ -46,7 +45,7 @@ public sealed partial class GameRuntime
     public InputState Input { get; } = new();
 
     /// <summary>Renderers, cameras, lights and the frame's draw list.</summary>
-    public RenderWorld Rendering { get; }
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>Configuration records by name; the root defaults to the Resources folder beside the executable.</summary>
     public ResourceLoader Resources { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
