@@ -3,6 +3,8 @@ namespace PendulumArena.Engine.Runtime;
 /// <summary>The runtime's game clock: advanced by the host once per frame, never read from the wall.</summary>
 public sealed class FrameTime
 {
+    private float timeScale = 1f;
+
     /// <summary>Game time at the start of this frame, in seconds (double to keep long runs exact).</summary>
     public double TimeAsDouble { get; internal set; }
 
@@ -21,8 +23,15 @@ public sealed class FrameTime
     /// <summary>The most fixed steps one frame runs; the rest of a long frame's backlog is dropped.</summary>
     public int MaximumFixedStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Scale applied to game time (0 pauses it).</summary>
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Scale applied to game time from the next frame on (0 pauses it); a negative scale is taken as 0.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is not a finite number.</exception>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value)
+            ? Math.Max(0f, value)
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number.");
+    }
 
     /// <summary>Frames completed since boot; the first frame is 1.</summary>
     public int FrameCount { get; internal set; }

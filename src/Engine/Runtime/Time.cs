@@ -17,10 +17,10 @@ public static class Time
     /// <summary>Frames completed since boot.</summary>
     public static int FrameCount => Clock.FrameCount;
 
-    /// <summary>Scale applied to game time.</summary>
+    /// <summary>Scale applied to game time from the next frame on (0 pauses it); a negative scale is taken as 0.</summary>
     public static float TimeScale
     {
         get => Clock.TimeScale;
-        set => Clock.TimeScale = Math.Max(0f, value);
+        set => Clock.TimeScale = value;
     }
 }

@@ -32,6 +32,17 @@ public sealed class FrameLoopTests : EngineTest
         Assert.Equal(1f / 60f, counter.SeenFrameDelta, 6);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_that_is_no_finite_number_is_refused_and_the_clock_keeps_going(float scale)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = scale);
+
+        Host.Step();
+        Assert.Equal(1f / 60f, Time.TimeSinceStart, 6);
+    }
+
     [Fact]
     public void Display_settings_are_held_for_the_backend()
     {
