@@ -24,6 +24,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj) => obj?.Runtime.DestroyAtEndOfFrame(obj);
 
     /// <summary>Destroys <paramref name="obj"/> at the end of the first frame at least <paramref name="delay"/> seconds of game time from now.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="delay"/> is not a number.</exception>
     public static void Destroy(EngineObject? obj, float delay) => obj?.Runtime.DestroyAfter(obj, delay);
 
     /// <summary>Destroys <paramref name="obj"/> at once: its destruction steps run before this returns.</summary>

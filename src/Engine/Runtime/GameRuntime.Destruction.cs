@@ -23,6 +23,12 @@ public sealed partial class GameRuntime
 
     internal void DestroyAfter(EngineObject obj, float delay)
     {
+        // A NaN due time would never come, and the entry would be kept for good.
+        if (float.IsNaN(delay))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delay), delay, "The delay must be a number of seconds.");
+        }
+
         if (delay <= 0f)
         {
             DestroyAtEndOfFrame(obj);

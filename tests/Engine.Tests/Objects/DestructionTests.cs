@@ -73,6 +73,16 @@ public sealed class DestructionTests : EngineTest
     }
 
     [Fact]
+    public void A_delay_that_is_not_a_number_is_refused_and_the_object_stays()
+    {
+        var go = new GameObject("timed");
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => EngineObject.Destroy(go, float.NaN));
+        Host.Step();
+        Assert.False(go.IsDestroyed);
+    }
+
+    [Fact]
     public void Destroying_a_component_leaves_its_object()
     {
         var go = new GameObject("g");
