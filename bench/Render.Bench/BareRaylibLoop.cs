@@ -18,6 +18,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
     private readonly LitShader shader;
     private readonly Material material;
     private readonly List<(Mesh Mesh, Color Color, Matrix4x4[] Transforms)> groups = [];
+    private readonly Dictionary<EngineMesh, Mesh> uploaded = [];
     private readonly DrawList list;
 
     public BareRaylibLoop(DrawList list)
@@ -26,7 +27,6 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         shader = LitShader.Load();
         material = RL.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var uploaded = new Dictionary<EngineMesh, Mesh>();
         foreach (var g in list.Meshes.GroupBy(d => (d.Mesh, d.Material.Color)))
         {
             if (!uploaded.TryGetValue(g.Key.Mesh, out var mesh))
@@ -35,9 +35,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
                 uploaded.Add(g.Key.Mesh, mesh);
             }
 
-            var c = g.Key.Color;
-            var color = new Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
-            groups.Add((mesh, color, [.. g.Select(d => Matrix4x4.Transpose(d.World))]));
+            groups.Add((mesh, ColorBytes.From(g.Key.Color), [.. g.Select(d => Matrix4x4.Transpose(d.World))]));
         }
     }
 
@@ -68,7 +66,17 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         RL.EndDrawing();
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        foreach (var mesh in uploaded.Values)
+        {
+            RL.UnloadMesh(mesh);
+        }
+
+        // Only the maps array: the material's shader is ours and its textures are raylib's default one.
+        RL.MemFree(material.Maps);
+        shader.Dispose();
+    }
 
     private static Mesh Upload(EngineMesh source)
     {

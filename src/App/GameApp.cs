@@ -46,6 +46,13 @@ public static class GameApp
             return 1;
         }
 
+        string? screenshot = null;
+        if (options.Screenshot is { } path && (screenshot = PrepareScreenshot(path)) is null)
+        {
+            errors.WriteLine(ScreenshotFailure(path));
+            return 1;
+        }
+
         try
         {
             // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
@@ -64,7 +71,7 @@ public static class GameApp
                 return 0;
             }
 
-            return RunDesktop(options, services, seed, errors, firstFrame);
+            return RunDesktop(options, screenshot, services, seed, errors, firstFrame);
         }
         catch (CommandLineException e)
         {
@@ -118,14 +125,13 @@ public static class GameApp
         }
     }
 
-    private static int RunDesktop(CommandLine options, DeviceServices services, int seed, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, string? screenshot, DeviceServices services, int seed, TextWriter errors, Action? firstFrame)
     {
         using var host = DesktopHost.Open(new WindowOptions(), services);
         var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {
             Configure(runtime, options.Scene);
-            var screenshot = options.Screenshot is { } path ? PrepareScreenshot(path) : null;
             var saved = host.Run(runtime, options.Frames, screenshot, frame =>
             {
                 if (frame == 1)
@@ -135,7 +141,7 @@ public static class GameApp
             });
             if (!saved)
             {
-                errors.WriteLine($"{Prefix}could not write the screenshot to \"{options.Screenshot}\"");
+                errors.WriteLine(ScreenshotFailure(options.Screenshot!));
                 return 1;
             }
 
@@ -147,14 +153,24 @@ public static class GameApp
         }
     }
 
-    private static string PrepareScreenshot(string path)
+    // The full path with its folder made, or null when the folder cannot be: said before a window opens.
+    private static string? PrepareScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } directory)
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } directory)
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
 
         return full;
     }
+
+    private static string ScreenshotFailure(string path) => $"{Prefix}could not write the screenshot to \"{path}\"";
 }

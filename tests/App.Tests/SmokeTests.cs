@@ -25,6 +25,23 @@ public sealed class SmokeTests : IDisposable
         Assert.NotEqual(png.Pixel(270, 300), png.Pixel(270, 900));
     }
 
+    [SkippableFact]
+    public void A_screenshot_folder_that_cannot_be_made_is_said_in_one_line_before_a_window_opens()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        var blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "");
+        var shot = Path.Combine(blocker, "demo.png");
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+
+        var code = GameApp.Run(["--frames", "1", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], output, errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"pendulum-arena: could not write the screenshot to \"{shot}\"", errors.ToString().Trim());
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")));
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {

@@ -8,6 +8,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<SoundPool> pools = [];
     private readonly List<AudioClip> clips = [];
     private readonly List<MusicVoice> voices = [];
+    private readonly HashSet<AudioClip> unplayable = [];
     private bool closed;
 
     /// <summary>Opens the default output device; with none, the device stays silent and says nothing.</summary>
@@ -86,14 +87,22 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return pool;
         }
 
-        var loaded = SoundPool.Load(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels));
-        if (loaded is not null)
+        // A clip raylib would not take is not encoded and offered again at every play.
+        if (unplayable.Contains(clip))
         {
-            pools.Add(loaded);
-            clips.Add(clip);
-            clip.BackendHandle = loaded;
+            return null;
         }
 
+        var loaded = SoundPool.Load(WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels));
+        if (loaded is null)
+        {
+            unplayable.Add(clip);
+            return null;
+        }
+
+        pools.Add(loaded);
+        clips.Add(clip);
+        clip.BackendHandle = loaded;
         return loaded;
     }
 
@@ -124,6 +133,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Clear();
         pools.Clear();
         clips.Clear();
+        unplayable.Clear();
         if (IsReady)
         {
             RL.CloseAudioDevice();

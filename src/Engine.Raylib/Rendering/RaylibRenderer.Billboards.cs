@@ -10,8 +10,8 @@ namespace PendulumArena.Engine.Raylib.Rendering;
 /// <summary>The world-quad pass: sprites in their own plane and particles facing the camera, unlit and blended over the meshes.</summary>
 public sealed partial class RaylibRenderer
 {
-    private readonly List<int> spriteOrder = [];
-    private List<SpriteDraw>? sortingSprites;
+    // Sorting order, then list index: the tuple's own ordering keeps equal orders in list order, with no comparer to allocate.
+    private readonly List<(int SortingOrder, int Index)> spriteOrder = [];
 
     private void DrawBillboards(DrawList list)
     {
@@ -37,13 +37,11 @@ public sealed partial class RaylibRenderer
         spriteOrder.Clear();
         for (var i = 0; i < sprites.Count; i++)
         {
-            spriteOrder.Add(i);
+            spriteOrder.Add((sprites[i].SortingOrder, i));
         }
 
-        sortingSprites = sprites;
-        spriteOrder.Sort(CompareSprites);
-        sortingSprites = null;
-        foreach (var i in spriteOrder)
+        spriteOrder.Sort();
+        foreach (var (_, i) in spriteOrder)
         {
             var s = sprites[i];
             var min = -s.Pivot * s.Size;
@@ -58,12 +56,6 @@ public sealed partial class RaylibRenderer
                 uv,
                 ColorBytes.From(s.Color));
         }
-    }
-
-    private int CompareSprites(int a, int b)
-    {
-        var order = sortingSprites![a].SortingOrder.CompareTo(sortingSprites[b].SortingOrder);
-        return order != 0 ? order : a.CompareTo(b);
     }
 
     private void DrawParticles(DrawList list)
