@@ -28,7 +28,8 @@ public static class GameSounds
     /// <summary>A damage upgrade is bought.</summary>
     public const string DamagePowerUp = "sfx.powerup.damage";
 
-    // Built once per process: the clips are plain sample data, and the loop takes a moment to make.
+    // Named once per process and made on workers straight away: the loop takes a moment to make, and start-up
+    // should not wait for it. A clip used before it is made is made, or waited for, on first use.
     private static readonly Lazy<IReadOnlyList<AudioClip>> Built = new(Build);
 
     /// <summary>The hit sounds, one drawn at random per landed attack.</summary>
@@ -50,17 +51,29 @@ public static class GameSounds
         }
     }
 
-    private static AudioClip[] Build() =>
-    [
-        MusicTrack.Build(Music),
-        SoundEffects.SwordClash(Hits[0], 1f, 1),
-        SoundEffects.SwordClash(Hits[1], 1.19f, 2),
-        SoundEffects.Impact(Hits[2], 3),
-        SoundEffects.Win(Win),
-        SoundEffects.LevelStart(LevelStart),
-        SoundEffects.CoinsSpilling(CoinsSpilling),
-        SoundEffects.CoinsCollected(CoinsCollected),
-        SoundEffects.HealthPowerUp(HealthPowerUp),
-        SoundEffects.DamagePowerUp(DamagePowerUp),
-    ];
+    private static AudioClip[] Build()
+    {
+        AudioClip[] clips =
+        [
+            Deferred(Music, () => MusicTrack.Build(Music)),
+            Deferred(Hits[0], () => SoundEffects.SwordClash(Hits[0], 1f, 1)),
+            Deferred(Hits[1], () => SoundEffects.SwordClash(Hits[1], 1.19f, 2)),
+            Deferred(Hits[2], () => SoundEffects.Impact(Hits[2], 3)),
+            Deferred(Win, () => SoundEffects.Win(Win)),
+            Deferred(LevelStart, () => SoundEffects.LevelStart(LevelStart)),
+            Deferred(CoinsSpilling, () => SoundEffects.CoinsSpilling(CoinsSpilling)),
+            Deferred(CoinsCollected, () => SoundEffects.CoinsCollected(CoinsCollected)),
+            Deferred(HealthPowerUp, () => SoundEffects.HealthPowerUp(HealthPowerUp)),
+            Deferred(DamagePowerUp, () => SoundEffects.DamagePowerUp(DamagePowerUp)),
+        ];
+        foreach (var clip in clips)
+        {
+            _ = clip.Prepare();
+        }
+
+        return clips;
+    }
+
+    private static AudioClip Deferred(string name, Func<AudioClip> make) =>
+        AudioClip.Deferred(name, AudioCanvas.DefaultSampleRate, 1, () => make().Samples);
 }
