@@ -30,6 +30,32 @@ internal sealed class WriterProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    // The build output may sit in a folder other users cannot enter (a clone under /root, say), so the writer runs
+    // as nobody from a copy in a folder everyone can read.
+    private static readonly Lazy<string> WriterPathForEveryone = new(() =>
+    {
+        var source = Path.GetDirectoryName(WriterPath)!;
+        var target = Directory.CreateTempSubdirectory("pendulum-writer-").FullName;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        const UnixFileMode everyone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        foreach (var folder in Directory.EnumerateDirectories(target, "*", SearchOption.AllDirectories).Append(target))
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(folder, everyone);
+            }
+        }
+
+        return Path.Combine(target, Path.GetFileName(WriterPath));
+    });
+
     /// <summary>Starts the writer with <paramref name="arguments"/>, as the user nobody when <paramref name="asNobody"/> is set.</summary>
     public static WriterProcess Start(bool asNobody, params string[] arguments)
     {
@@ -55,7 +81,7 @@ internal sealed class WriterProcess : IDisposable
             info.FileName = host;
         }
 
-        info.ArgumentList.Add(WriterPath);
+        info.ArgumentList.Add(asNobody ? WriterPathForEveryone.Value : WriterPath);
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
