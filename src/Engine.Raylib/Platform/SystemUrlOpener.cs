@@ -23,8 +23,21 @@ public sealed class SystemUrlOpener : IUrlOpener
                 RedirectStandardError = true,
             };
             info.ArgumentList.Add(url);
-            using var process = Process.Start(info);
-            return process is not null;
+            var process = Process.Start(info);
+            if (process is null)
+            {
+                return false;
+            }
+
+            // The handler's chatter is kept off the game's console but read to the end: a closed pipe would end
+            // the handler, or the browser it starts, on its first write.
+            process.OutputDataReceived += static (_, _) => { };
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            process.EnableRaisingEvents = true;
+            process.Exited += static (sender, _) => (sender as Process)?.Dispose();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
