@@ -1,5 +1,6 @@
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Game.Services;
 
 namespace PendulumArena.App;
 
@@ -9,24 +10,10 @@ internal static class DeviceSetup
     /// <summary>The sender name desktop notifications carry.</summary>
     public const string AppName = "Pendulum Arena";
 
-    /// <summary>The full-screen advert between levels.</summary>
-    public const string InterstitialPlacement = "video";
-
-    /// <summary>The advert watched for a reward.</summary>
-    public const string RewardedPlacement = "rewardedVideo";
-
-    /// <summary>The strip at the bottom of the screen.</summary>
-    public const string BannerPlacement = "banner";
-
     /// <summary>The placements the game asks for, with the network's default timings; fills are drawn from <paramref name="seed"/>.</summary>
     public static AdNetworkSettings AdNetwork(int seed) => new()
     {
-        Placements =
-        [
-            new(InterstitialPlacement, AdPlacementKind.Interstitial),
-            new(RewardedPlacement, AdPlacementKind.Rewarded),
-            new(BannerPlacement, AdPlacementKind.Banner),
-        ],
+        Placements = AdPlacements.All,
         Seed = seed,
     };
 

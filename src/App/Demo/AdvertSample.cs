@@ -3,6 +3,7 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Services;
 
 namespace PendulumArena.App.Demo;
 
@@ -13,7 +14,7 @@ internal sealed class AdvertSample : Behaviour
     public const string GameId = "sample";
 
     /// <summary>The placement shown.</summary>
-    public string Placement { get; set; } = DeviceSetup.RewardedPlacement;
+    public string Placement { get; set; } = AdPlacements.Rewarded;
 
     /// <summary>Whether the placement is the banner strip rather than a full-screen advert.</summary>
     public bool IsBanner { get; set; }

@@ -6,6 +6,7 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Services;
 
 namespace PendulumArena.App.Demo;
 
@@ -44,8 +45,8 @@ internal static class SampleScenes
         });
         SceneManager.Register(Ragdoll, _ => BuildRagdoll());
         SceneManager.Register(Animator, _ => BuildAnimator());
-        SceneManager.Register(RewardedAdvert, _ => Advert(DeviceSetup.RewardedPlacement, banner: false));
-        SceneManager.Register(BannerAdvert, _ => Advert(DeviceSetup.BannerPlacement, banner: true));
+        SceneManager.Register(RewardedAdvert, _ => Advert(AdPlacements.Rewarded, banner: false));
+        SceneManager.Register(BannerAdvert, _ => Advert(AdPlacements.Banner, banner: true));
     }
 
     private static void BuildRagdoll()

@@ -13,9 +13,9 @@ namespace PendulumArena.Game.Services;
 /// </summary>
 public sealed class AdsManager : Singleton<AdsManager>, IAdvertisingListener
 {
-    private const string BannerAd = "banner";
-    private const string VideoAd = "video";
-    private const string RewardedVideoAd = "rewardedVideo";
+    private const string BannerAd = AdPlacements.Banner;
+    private const string VideoAd = AdPlacements.Interstitial;
+    private const string RewardedVideoAd = AdPlacements.Rewarded;
     private const bool IsTestMode = false;
 
     // The wait holds only its length, so one serves every retry.

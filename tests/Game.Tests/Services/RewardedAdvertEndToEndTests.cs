@@ -11,7 +11,7 @@ public sealed class RewardedAdvertEndToEndTests : IDisposable
 {
     private readonly SimulatedAdNetwork network = new(new AdNetworkSettings
     {
-        Placements = [new("video", AdPlacementKind.Interstitial), new("rewardedVideo", AdPlacementKind.Rewarded), new("banner", AdPlacementKind.Banner)],
+        Placements = AdPlacements.All,
         LoadSeconds = 0.5f,
         FillRate = 1f,
         RewardedSeconds = 3f,
