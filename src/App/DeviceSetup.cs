@@ -1,5 +1,6 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Game.Services;
 
 namespace PendulumArena.App;
@@ -7,9 +8,6 @@ namespace PendulumArena.App;
 /// <summary>The desktop stand-ins for the phone services, built once per run for whichever host runs it.</summary>
 internal static class DeviceSetup
 {
-    /// <summary>The sender name desktop notifications carry.</summary>
-    public const string AppName = "Pendulum Arena";
-
     /// <summary>The placements the game asks for, with the network's default timings; fills are drawn from <paramref name="seed"/>.</summary>
     public static AdNetworkSettings AdNetwork(int seed) => new()
     {
@@ -21,6 +19,6 @@ internal static class DeviceSetup
     public static DeviceServices Compose(SaveData save, IClock clock, int seed)
     {
         ArgumentNullException.ThrowIfNull(save);
-        return new DeviceServices(clock, save.Preferences, new CameraShakeHaptics(), save.Notifications, new SimulatedAdNetwork(AdNetwork(seed)));
+        return new DeviceServices(new FixedAppInfo(GameIdentity.AppIdentifier), clock, save.Preferences, new CameraShakeHaptics(), save.Notifications, new SimulatedAdNetwork(AdNetwork(seed)));
     }
 }

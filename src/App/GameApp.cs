@@ -1,7 +1,7 @@
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Engine.Resources;
@@ -57,7 +57,7 @@ public static class GameApp
         {
             // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
             var clock = new SystemClock();
-            using var save = SaveData.Open(options, clock, new NotifySendPoster(DeviceSetup.AppName));
+            using var save = SaveData.Open(options, clock, new NotifySendPoster(GameIdentity.Title));
             if (save.Notice is { } notice)
             {
                 errors.WriteLine(Prefix + notice);
@@ -110,6 +110,7 @@ public static class GameApp
         var platform = PlatformServices.Headless(
             preferences: services.Preferences,
             clock: services.Clock,
+            app: services.App,
             haptics: services.Haptics,
             notifications: services.Notifications,
             advertising: services.Advertising);
@@ -127,7 +128,7 @@ public static class GameApp
 
     private static int RunDesktop(CommandLine options, string? screenshot, DeviceServices services, int seed, TextWriter errors, Action? firstFrame)
     {
-        using var host = DesktopHost.Open(new WindowOptions(), services);
+        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services);
         var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {

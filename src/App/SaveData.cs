@@ -1,5 +1,5 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.App;
@@ -45,7 +45,7 @@ internal sealed class SaveData : IDisposable
         string directory;
         try
         {
-            directory = DataDirectory.Resolve(options.DataDir);
+            directory = DataDirectory.Resolve(GameIdentity.DataFolderName, options.DataDir);
         }
         catch (InvalidOperationException e)
         {

@@ -1,7 +1,7 @@
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.App.Tests;

@@ -1,5 +1,5 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.App.Tests.Support;
 using PendulumArena.Engine.Preferences;

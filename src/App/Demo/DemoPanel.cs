@@ -33,7 +33,7 @@ internal sealed class DemoPanel : Behaviour, IDrawContributor
 
         var items = drawList.Interface;
         items.Add(new InterfaceDraw { Kind = InterfaceDrawKind.Image, Rect = Canvas(60, 60, 960, 420), Color = Panel, CornerRadius = 36 * scale });
-        items.Add(Text("Pendulum Arena", Canvas(110, 100, 860, 100), 84 * scale, Color.White));
+        items.Add(Text(GameIdentity.Title, Canvas(110, 100, 860, 100), 84 * scale, Color.White));
         items.Add(Text("Engine demo: light, fog, interface", Canvas(110, 205, 860, 60), 44 * scale, new Color(0.8f, 0.85f, 0.95f)));
         Gauge(items, Canvas(110, 300, 640, 56), Fill, ImageFillMethod.Horizontal);
         items.Add(Text(PercentText(), Canvas(110, 375, 300, 60), 40 * scale, Color.White));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PendulumArena.Engine.Animation;
-using PendulumArena.Engine.Interface.Samples;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Raylib.Input;
 using PendulumArena.Engine.Raylib.Platform;
@@ -13,9 +12,6 @@ namespace PendulumArena.Engine.Raylib.Hosting;
 /// <remarks>Create, run and dispose it on one thread: every raylib call must come from the thread that opened the window.</remarks>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>The app's package identifier on the desktop.</summary>
-    public const string AppIdentifier = "com.pendulumarena.game";
-
     private readonly RaylibAudioDevice audio;
     private int requestedFrameRate = int.MinValue;
     private int requestedVSync = int.MinValue;
@@ -53,7 +49,7 @@ public sealed class DesktopHost : IDisposable
             Input = new RaylibInput(),
             Clock = services.Clock,
             UrlOpener = new SystemUrlOpener(),
-            App = new FixedAppInfo(AppIdentifier),
+            App = services.App,
             TextMeasurer = renderer.TextMeasurer,
             Preferences = services.Preferences,
             Haptics = services.Haptics,

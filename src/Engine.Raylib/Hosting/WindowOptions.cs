@@ -4,7 +4,7 @@ namespace PendulumArena.Engine.Raylib.Hosting;
 public sealed record WindowOptions
 {
     /// <summary>The title bar text.</summary>
-    public string Title { get; init; } = "Pendulum Arena";
+    public required string Title { get; init; }
 
     /// <summary>Width in window pixels.</summary>
     public int Width { get; init; } = 540;

@@ -40,7 +40,7 @@ public sealed class AudioClip
     public float Length => Samples.Length / (float)(SampleRate * Channels);
 
     /// <summary>Backend data (an uploaded sound) cached against the clip.</summary>
-    public object? BackendHandle { get; set; }
+    public object? BackendHandle { get; internal set; }
 
     /// <summary>A clip whose samples <paramref name="synthesize"/> makes on first use, or earlier on a worker through <see cref="Prepare"/>.</summary>
     /// <remarks>Lets start-up register sounds by name without waiting for them to be made.</remarks>

@@ -60,7 +60,7 @@ public sealed class PlatformServices
             Input = input ?? new ScriptedInput(),
             Clock = clock ?? new ManualClock(),
             UrlOpener = urlOpener ?? new RecordingUrlOpener(),
-            App = app ?? new FixedAppInfo("com.pendulumarena.game"),
+            App = app ?? new FixedAppInfo("app.headless"),
             Haptics = haptics ?? new RecordingHaptics(),
             Notifications = notifications ?? new RecordingNotificationService(),
             Advertising = advertising ?? new RecordingAdvertisingService(),

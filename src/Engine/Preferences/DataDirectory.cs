@@ -3,13 +3,14 @@ namespace PendulumArena.Engine.Preferences;
 /// <summary>Finds the folder that holds the save file and the running-game lock.</summary>
 public static class DataDirectory
 {
-    /// <summary>The name of the game's own folder inside the platform's data folder.</summary>
-    public const string FolderName = "pendulum-arena";
-
-    /// <summary>Returns the full path of <paramref name="overridePath"/> when given (from <c>--data-dir</c>), else the platform default.</summary>
+    /// <summary>
+    /// Returns the full path of <paramref name="overridePath"/> when given (from <c>--data-dir</c>), else the game's
+    /// <paramref name="folderName"/> inside the platform's data folder.
+    /// </summary>
     /// <exception cref="InvalidOperationException">The platform names no data folder, so the caller has to pass one.</exception>
-    public static string Resolve(string? overridePath = null)
+    public static string Resolve(string folderName, string? overridePath = null)
     {
+        ArgumentException.ThrowIfNullOrEmpty(folderName);
         if (!string.IsNullOrEmpty(overridePath))
         {
             return Path.GetFullPath(overridePath);
@@ -19,7 +20,7 @@ public static class DataDirectory
         var xdg = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("XDG_DATA_HOME") : null;
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
         {
-            return Path.Combine(xdg, FolderName);
+            return Path.Combine(xdg, folderName);
         }
 
         // Without Create the call returns "" whenever the folder does not exist yet.
@@ -29,6 +30,6 @@ public static class DataDirectory
             throw new InvalidOperationException("This system names no folder for application data; pass --data-dir.");
         }
 
-        return Path.Combine(local, FolderName);
+        return Path.Combine(local, folderName);
     }
 }

@@ -57,7 +57,7 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>Backend data (the uploaded mesh) cached against this mesh.</summary>
-    public object? BackendHandle { get; set; }
+    public object? BackendHandle { get; internal set; }
 
     /// <summary>Tells the backend the arrays were edited in place.</summary>
     public void MarkChanged()

@@ -57,7 +57,7 @@ public sealed partial class Texture2D
     public int Version { get; private set; }
 
     /// <summary>Backend data (the uploaded texture) cached against this texture.</summary>
-    public object? BackendHandle { get; set; }
+    public object? BackendHandle { get; internal set; }
 
     /// <summary>The pixels without copying, for the backend's upload.</summary>
     public ReadOnlySpan<Color32> PixelData => pixels;

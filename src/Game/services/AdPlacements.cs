@@ -1,4 +1,4 @@
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Engine.Platform;
 
 namespace PendulumArena.Game.Services;
 

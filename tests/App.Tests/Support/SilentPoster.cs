@@ -1,4 +1,4 @@
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Tests.Support;
 

@@ -1,5 +1,4 @@
 using PendulumArena.Engine.Interface;
-using PendulumArena.Engine.Interface.Samples;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
@@ -77,18 +76,5 @@ public sealed class InterfaceDrawTests : InterfaceTest
         Host.StepSeconds(0.2f);
 
         Assert.Equal(Color.Black, Draws.Single().Color);
-    }
-
-    [Fact]
-    public void The_sample_screen_builds_and_draws_every_kind_of_part()
-    {
-        var sample = InterfaceSampleScreen.Build();
-        Host.Step(2);
-
-        Assert.True(sample.IsActiveAndEnabled);
-        Assert.Contains(Draws, d => d.FillMethod == ImageFillMethod.Radial360);
-        Assert.Contains(Draws, d => d.FillMethod == ImageFillMethod.Horizontal);
-        Assert.Contains(Draws, d => d.Kind == InterfaceDrawKind.TextLine && d.Clip is not null);
-        Assert.Contains(Draws, d => d.Kind == InterfaceDrawKind.TextLine && d.Text == "privacy policy");
     }
 }

@@ -5,6 +5,8 @@ namespace PendulumArena.Engine.Tests.Preferences;
 // Runs on the real environment lookups with HOME and XDG_DATA_HOME pointed at a temp folder; tests never run in parallel.
 public sealed class DataDirectoryTests : IDisposable
 {
+    private const string Folder = "pendulum-arena";
+
     private readonly TempDirectory home = new();
     private readonly string? savedHome = Environment.GetEnvironmentVariable("HOME");
     private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -25,22 +27,22 @@ public sealed class DataDirectoryTests : IDisposable
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Expand(xdgDataHome));
 
-        Assert.Equal(Expand(expected), DataDirectory.Resolve(Expand(overridePath)));
+        Assert.Equal(Expand(expected), DataDirectory.Resolve(Folder, Expand(overridePath)));
     }
 
     [Fact]
     public void A_relative_override_is_made_absolute() =>
-        Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Resolve("saves"));
+        Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Resolve(Folder, "saves"));
 
     [Fact]
     public void The_fallback_folder_is_created_so_the_platform_lookup_cannot_come_back_empty()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
 
-        var resolved = DataDirectory.Resolve();
+        var resolved = DataDirectory.Resolve(Folder);
 
         Assert.True(Directory.Exists(Path.GetDirectoryName(resolved)));
-        Assert.Equal(DataDirectory.FolderName, Path.GetFileName(resolved));
+        Assert.Equal(Folder, Path.GetFileName(resolved));
     }
 
     public void Dispose()

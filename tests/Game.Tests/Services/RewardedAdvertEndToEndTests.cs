@@ -1,5 +1,5 @@
 using PendulumArena.Engine.Hosting;
-using PendulumArena.Engine.Platform.Desktop;
+using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Services;

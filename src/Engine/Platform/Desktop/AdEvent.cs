@@ -1,4 +1,0 @@
-namespace PendulumArena.Engine.Platform.Desktop;
-
-/// <summary>A callback waiting for delivery: the placement (or error message) and, for finishes, the result.</summary>
-public readonly record struct AdEvent(AdEventKind Kind, string Subject, AdShowResult Result = AdShowResult.Failed);

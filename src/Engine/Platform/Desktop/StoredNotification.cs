@@ -1,4 +1,0 @@
-namespace PendulumArena.Engine.Platform.Desktop;
-
-/// <summary>A booked notification as the save database holds it.</summary>
-public sealed record StoredNotification(int Id, LocalNotification Notification, bool Posted);

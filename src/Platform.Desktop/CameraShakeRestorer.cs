@@ -1,0 +1,13 @@
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Platform.Desktop;
+
+/// <summary>Right after input, takes last frame's shake offset off the camera before any game code runs.</summary>
+internal sealed class CameraShakeRestorer(CameraShaker shaker) : IFrameSystem
+{
+    /// <inheritdoc/>
+    public FramePhase Phase => FramePhase.AfterInput;
+
+    /// <inheritdoc/>
+    public void RunFrame(float deltaTime) => shaker.Restore();
+}

@@ -1,0 +1,177 @@
+using Microsoft.Data.Sqlite;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Platform.Desktop;
+
+/// <summary>
+/// Local notifications on a desktop: channels and bookings are kept in the save database, and while the game runs
+/// every booking whose time has come is posted to the desktop once.
+/// </summary>
+/// <remarks>
+/// A booking is marked posted (committed and synced) before it is handed to the desktop. A crash between the two
+/// loses that one reminder; the other order could show it twice after a restart, which is the worse failure.
+/// </remarks>
+public sealed class DesktopNotificationService : INotificationService, IFrameTicked, IDisposable
+{
+    /// <summary>Importance used for a booking whose channel was never registered (the platform's default level).</summary>
+    public const int DefaultImportance = 3;
+
+    /// <summary>The <see cref="DatabasePath"/> of a service whose tables live in memory.</summary>
+    public const string InMemoryPath = ":memory:";
+
+    private readonly NotificationStore store;
+    private readonly IClock clock;
+    private readonly INotificationPoster poster;
+    private float untilCheck;
+    private bool disposed;
+
+    /// <summary>Adds the notification tables to the save file of <paramref name="preferences"/>, which has already checked the file at its open.</summary>
+    public DesktopNotificationService(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+        : this(FileOf(preferences), clock, poster, checkIntervalSeconds)
+    {
+    }
+
+    /// <summary>Opens (or creates) the notification tables in the save file at <paramref name="databasePath"/>; due bookings are checked every <paramref name="checkIntervalSeconds"/> of game time.</summary>
+    /// <exception cref="PreferencesUnavailableException">The save file cannot be opened or prepared.</exception>
+    public DesktopNotificationService(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
+        : this(OpenStore(databasePath, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds)
+    {
+    }
+
+    private DesktopNotificationService((NotificationStore Store, string Path) opened, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
+    {
+        (store, DatabasePath) = opened;
+        this.clock = clock;
+        this.poster = poster;
+        CheckIntervalSeconds = checkIntervalSeconds;
+    }
+
+    /// <summary>The save file holding the notification tables, or <see cref="InMemoryPath"/>.</summary>
+    public string DatabasePath { get; }
+
+    /// <summary>Game seconds between two checks for due bookings.</summary>
+    public float CheckIntervalSeconds { get; }
+
+    /// <summary>A service whose tables live in memory and vanish with it, for runs that must not touch any file; it posts like the others.</summary>
+    public static DesktopNotificationService InMemory(IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f) =>
+        new(OpenStore(InMemoryPath, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds);
+
+    /// <summary>The save file's path inside <paramref name="dataDirectory"/>.</summary>
+    public static string SaveFileIn(string dataDirectory) => Path.Combine(Path.GetFullPath(dataDirectory), SqlitePreferences.FileName);
+
+    /// <inheritdoc/>
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        ArgumentException.ThrowIfNullOrEmpty(channel.Id, nameof(channel));
+        ObjectDisposedException.ThrowIf(disposed, this);
+        store.UpsertChannel(channel);
+        Attach();
+    }
+
+    /// <inheritdoc/>
+    public int Schedule(LocalNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        ArgumentNullException.ThrowIfNull(notification.Title, nameof(notification));
+        ArgumentNullException.ThrowIfNull(notification.Text, nameof(notification));
+        ArgumentException.ThrowIfNullOrEmpty(notification.ChannelId, nameof(notification));
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var id = store.Insert(notification);
+        Attach();
+        return id;
+    }
+
+    /// <summary>Every registered channel, by id.</summary>
+    public IReadOnlyList<NotificationChannel> Channels() => store.Channels();
+
+    /// <summary>Every booking, in booking order, with its posted flag.</summary>
+    public IReadOnlyList<StoredNotification> Notifications() => store.Notifications(dueOnly: false, clock.Now);
+
+    /// <summary>Starts the periodic check on the current runtime (booking does this too); the first check comes with the next frame.</summary>
+    public void Attach() => ServiceTicker<DesktopNotificationService>.Attach(this, FramePhase.AfterInput);
+
+    /// <summary>Posts every booking due by the clock's now that has not been posted, oldest first; returns how many were claimed.</summary>
+    public int PostDue()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var claimed = 0;
+        foreach (var due in store.Notifications(dueOnly: true, clock.Now))
+        {
+            if (!store.MarkPosted(due.Id))
+            {
+                continue;
+            }
+
+            claimed++;
+            var n = due.Notification;
+            poster.Post(n.Title, n.Text, store.ImportanceOf(n.ChannelId, DefaultImportance));
+        }
+
+        return claimed;
+    }
+
+    /// <summary>Closes the save file connection.</summary>
+    public void Dispose()
+    {
+        disposed = true;
+        store.Dispose();
+    }
+
+    // The arguments are checked before anything is opened, so a bad one leaves no connection behind.
+    private static (NotificationStore Store, string Path) OpenStore(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(poster);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
+        if (databasePath == InMemoryPath)
+        {
+            return (new NotificationStore(InMemoryPath), InMemoryPath);
+        }
+
+        var path = Path.GetFullPath(databasePath);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return (new NotificationStore(path), path);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnavailableException(path, $"The notification tables cannot be opened: {e.Message}", e);
+        }
+    }
+
+    private static string FileOf(SqlitePreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return preferences.DatabasePath;
+    }
+
+    /// <summary>Right after input: every few seconds of game time, posts what has come due.</summary>
+    void IFrameTicked.Tick(float deltaTime)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        untilCheck -= deltaTime;
+        if (untilCheck > 0f)
+        {
+            return;
+        }
+
+        untilCheck = CheckIntervalSeconds;
+        try
+        {
+            PostDue();
+        }
+        catch (SqliteException)
+        {
+            // Busy or unavailable storage: nothing is lost, the next check tries again.
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Platform.Desktop;
+
+/// <summary>
+/// An ad network inside the app: placements load after a short delay (and sometimes find nothing), full-screen adverts
+/// are a panel with a countdown and a close control, the banner a strip at the screen's edge. Callbacks reach the
+/// listeners at the start of a later frame, never inside the call that caused them.
+/// </summary>
+public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
+{
+    private readonly List<IAdvertisingListener> listeners = [];
+    private readonly List<AdEvent> delivering = [];
+    private GameRuntime? runtime;
+    private AdPointerBlocker? blocker;
+
+    /// <summary>Creates a stopped network with <paramref name="settings"/>.</summary>
+    public SimulatedAdNetwork(AdNetworkSettings settings) => Model = new AdNetworkModel(settings);
+
+    /// <summary>The network's state: placements, the open advert and the banner.</summary>
+    public AdNetworkModel Model { get; }
+
+    /// <inheritdoc/>
+    public void Initialize(string gameId, bool testMode)
+    {
+        Attach();
+        Model.Start(gameId, testMode);
+    }
+
+    /// <summary>Registers <paramref name="listener"/>; registering the same listener again changes nothing.</summary>
+    public void AddListener(IAdvertisingListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        Attach();
+        if (!listeners.Contains(listener))
+        {
+            listeners.Add(listener);
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool IsReady(string placementId) => Model.IsReady(placementId);
+
+    /// <inheritdoc/>
+    public void Show(string placementId)
+    {
+        Attach();
+        Model.Show(placementId);
+        blocker?.Set(Model.Overlay is not null);
+    }
+
+    /// <inheritdoc/>
+    public void SetBannerPosition(BannerPosition position) => Model.SetBannerPosition(position);
+
+    /// <inheritdoc/>
+    public void ShowBanner(string placementId)
+    {
+        Attach();
+        Model.ShowBanner(placementId);
+    }
+
+    /// <summary>Right after input each frame: delivers the callbacks queued before, lets the panel take the pointer, runs the timers.</summary>
+    void IFrameTicked.Tick(float deltaTime)
+    {
+        Deliver();
+        if (runtime is not null)
+        {
+            TakePointer(runtime);
+        }
+
+        Model.Advance(deltaTime);
+        blocker?.Set(Model.Overlay is not null);
+    }
+
+    private void Deliver()
+    {
+        Model.DrainEvents(delivering);
+        for (var e = 0; e < delivering.Count; e++)
+        {
+            var ev = delivering[e];
+            // A listener added by a callback hears the next event, not this one.
+            var count = listeners.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var l = listeners[i];
+                switch (ev.Kind)
+                {
+                    case AdEventKind.Ready:
+                        l.OnAdsReady(ev.Subject);
+                        break;
+                    case AdEventKind.Error:
+                        l.OnAdsDidError(ev.Subject);
+                        break;
+                    case AdEventKind.Start:
+                        l.OnAdsDidStart(ev.Subject);
+                        break;
+                    case AdEventKind.Finish:
+                        l.OnAdsDidFinish(ev.Subject, ev.Result);
+                        break;
+                }
+            }
+        }
+
+        delivering.Clear();
+    }
+
+    // The panel covers the game: while it is up no press reaches the game, and a press on the banner is the banner's.
+    private void TakePointer(GameRuntime rt)
+    {
+        var input = rt.Input;
+        var w = (float)rt.Display.ScreenWidth;
+        var h = (float)rt.Display.ScreenHeight;
+        var pressed = PressPosition(input, out var at);
+        if (Model.Overlay is not null)
+        {
+            if (pressed && AdOverlayLayout.For(w, h).CloseButton.Contains(at))
+            {
+                Model.Close();
+            }
+
+            input.Reset();
+        }
+        else if (pressed && Model.BannerVisible && AdOverlayLayout.Banner(w, h, Model.BannerPosition).Contains(at))
+        {
+            input.Reset();
+        }
+    }
+
+    private static bool PressPosition(InputState input, out Vector2 position)
+    {
+        if (input.WasPressed(0))
+        {
+            position = input.MousePosition;
+            return true;
+        }
+
+        // By index: this runs every frame, and walking the list through its interface would allocate.
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase == TouchPhase.Began)
+            {
+                position = touches[i].Position;
+                return true;
+            }
+        }
+
+        position = default;
+        return false;
+    }
+
+    private void Attach()
+    {
+        var rt = ServiceTicker<SimulatedAdNetwork>.Attach(this, FramePhase.AfterInput);
+        if (rt is null || ReferenceEquals(rt, runtime))
+        {
+            return;
+        }
+
+        runtime = rt;
+        blocker = new AdPointerBlocker();
+        if (rt.FindSystem<AdOverlayView>() is null)
+        {
+            var view = new AdOverlayView(Model, rt);
+            rt.AddSystem(view);
+            rt.Rendering.AddContributor(view);
+        }
+    }
+}
