@@ -95,6 +95,7 @@ public static class GameApp
         DemoScene.Register();
         SampleScenes.Register();
         SoundCheck.Register();
+        SceneManager.Register(KitSample.Name, _ => KitSample.Build());
         var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {

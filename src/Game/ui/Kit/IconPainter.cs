@@ -1,0 +1,56 @@
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.Game.UI.Kit;
+
+/// <summary>Paints icon layers into a square picture with smooth edges.</summary>
+public static class IconPainter
+{
+    /// <summary>A <paramref name="size"/>-pixel square texture named <paramref name="name"/> with <paramref name="layers"/> painted over a clear ground.</summary>
+    public static Texture2D Paint(string name, int size, params IconLayer[] layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, 2);
+        var pixels = new Color32[size * size];
+        var pixel = 2f / size;
+
+        // The clear ground takes the first layer's colour so that filtering at the edges does not darken them.
+        var ground = layers.Length > 0 ? layers[0].Color.WithAlpha(0f) : Color.Clear;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var point = new System.Numerics.Vector2((((x + 0.5f) * pixel) - 1f), (((y + 0.5f) * pixel) - 1f));
+                var color = ground;
+                foreach (var layer in layers)
+                {
+                    var coverage = Math.Clamp(0.5f - (layer.Shape(point) / pixel), 0f, 1f) * layer.Color.A;
+                    color = Over(color, layer.Color, coverage);
+                }
+
+                pixels[(y * size) + x] = color;
+            }
+        }
+
+        var texture = new Texture2D(size, size, name);
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color Over(Color under, Color over, float alpha)
+    {
+        if (alpha <= 0f)
+        {
+            return under;
+        }
+
+        var a = alpha + (under.A * (1f - alpha));
+        var k = under.A * (1f - alpha) / a;
+        return new Color(
+            (over.R * alpha / a) + (under.R * k),
+            (over.G * alpha / a) + (under.G * k),
+            (over.B * alpha / a) + (under.B * k),
+            a);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Engine.Runtime;
+using static PendulumArena.Game.UI.Kit.Shapes2D;
+
+namespace PendulumArena.Game.UI.Kit;
+
+/// <summary>The interface's pictures, painted in code on first use and shared by every screen of one run.</summary>
+public static class Icons
+{
+    /// <summary>Pixels on a side of every icon.</summary>
+    public const int Size = 128;
+
+    // Pictures carry a handle to the backend's copy; a new boot (a new window) must not see the old one's.
+    private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
+
+    static Icons() => ClassState.Register(Cache.Clear);
+
+    /// <summary>A gold coin with a rim.</summary>
+    public static Sprite Coin => Get("coin", () =>
+    [
+        new(Circle(Vector2.Zero, 0.94f), Theme.GoldEdge),
+        new(Circle(new Vector2(0f, 0.06f), 0.8f), Theme.Gold),
+        new(Ring(new Vector2(0f, 0.06f), 0.56f, 0.1f), Theme.GoldEdge.WithAlpha(0.55f)),
+        new(Box(new Vector2(0f, 0.06f), new Vector2(0.1f, 0.32f), 0.1f), Theme.GoldEdge),
+    ]);
+
+    /// <summary>A filled gold star (the filled image of a rating star).</summary>
+    public static Sprite Star => Get("star", () =>
+    [
+        new(Polygon(StarPoints(new Vector2(0f, -0.04f), 0.86f, 0.4f), 0.06f), Theme.GoldEdge),
+        new(Polygon(StarPoints(new Vector2(0f, 0.01f), 0.72f, 0.33f), 0.04f), Theme.Gold),
+    ]);
+
+    /// <summary>An empty star: a pale star with a soft outline.</summary>
+    public static Sprite StarEmpty => Get("star.empty", () =>
+    [
+        new(Polygon(StarPoints(new Vector2(0f, -0.04f), 0.86f, 0.4f), 0.06f), Theme.Muted),
+        new(Polygon(StarPoints(new Vector2(0f, 0.01f), 0.72f, 0.33f), 0.04f), Theme.PaperShade),
+    ]);
+
+    /// <summary>A crown for boss levels, drawn in white so an image colour tints it.</summary>
+    public static Sprite Crown => Get("crown", () =>
+    [
+        new(Polygon([new(-0.8f, -0.5f), new(0.8f, -0.5f), new(0.9f, 0.45f), new(0.42f, 0.02f), new(0f, 0.62f), new(-0.42f, 0.02f), new(-0.9f, 0.45f)], 0.05f), Color.White),
+        new(Circle(new Vector2(-0.9f, 0.5f), 0.12f), Color.White),
+        new(Circle(new Vector2(0f, 0.68f), 0.12f), Color.White),
+        new(Circle(new Vector2(0.9f, 0.5f), 0.12f), Color.White),
+    ]);
+
+    /// <summary>A gear for settings, in white.</summary>
+    public static Sprite Gear => Get("gear", () =>
+    {
+        var teeth = new Shape[9];
+        teeth[0] = Circle(Vector2.Zero, 0.6f);
+        for (var i = 0; i < 8; i++)
+        {
+            teeth[i + 1] = Rotate(Box(new Vector2(0f, 0.7f), new Vector2(0.15f, 0.2f), 0.05f), i * 45f);
+        }
+
+        return [new(Subtract(Union(teeth), Circle(Vector2.Zero, 0.26f)), Color.White)];
+    });
+
+    /// <summary>A shopping bag for the shop, in white.</summary>
+    public static Sprite Shop => Get("shop", () =>
+    [
+        new(Intersect(Ring(new Vector2(0f, 0.25f), 0.34f, 0.13f), Box(new Vector2(0f, 0.6f), new Vector2(1f, 0.35f))), Color.White),
+        new(Polygon([new(-0.72f, 0.2f), new(0.72f, 0.2f), new(0.62f, -0.82f), new(-0.62f, -0.82f)], 0.06f), Color.White),
+    ]);
+
+    /// <summary>A video mark for buttons that play a rewarded advert, in white.</summary>
+    public static Sprite Video => Get("video", () =>
+    [
+        new(Subtract(Box(Vector2.Zero, new Vector2(0.85f, 0.62f), 0.22f), Polygon([new(-0.25f, -0.34f), new(-0.25f, 0.34f), new(0.36f, 0f)], 0.04f)), Color.White),
+    ]);
+
+    /// <summary>A padlock, in white.</summary>
+    public static Sprite Lock => Get("lock", () =>
+    [
+        new(Intersect(Ring(new Vector2(0f, 0.15f), 0.38f, 0.16f), Box(new Vector2(0f, 0.6f), new Vector2(1f, 0.45f))), Color.White),
+        new(Subtract(Box(new Vector2(0f, -0.3f), new Vector2(0.62f, 0.48f), 0.14f), Circle(new Vector2(0f, -0.25f), 0.12f)), Color.White),
+    ]);
+
+    /// <summary>A tick, in white.</summary>
+    public static Sprite Check => Get("check", () =>
+    [
+        new(Union(Segment(new Vector2(-0.6f, 0f), new Vector2(-0.18f, -0.45f), 0.14f), Segment(new Vector2(-0.18f, -0.45f), new Vector2(0.62f, 0.5f), 0.14f)), Color.White),
+    ]);
+
+    /// <summary>A cross for close controls, in white.</summary>
+    public static Sprite Close => Get("close", () =>
+    [
+        new(Union(Segment(new Vector2(-0.5f, -0.5f), new Vector2(0.5f, 0.5f), 0.14f), Segment(new Vector2(-0.5f, 0.5f), new Vector2(0.5f, -0.5f), 0.14f)), Color.White),
+    ]);
+
+    /// <summary>A heart for HP, in white.</summary>
+    public static Sprite Heart => Get("heart", () =>
+    [
+        new(Union(
+            Circle(new Vector2(-0.36f, 0.22f), 0.42f),
+            Circle(new Vector2(0.36f, 0.22f), 0.42f),
+            Polygon([new(-0.76f, 0.12f), new(0.76f, 0.12f), new(0f, -0.8f)], 0.02f)), Color.White),
+    ]);
+
+    /// <summary>A sword for damage, in white.</summary>
+    public static Sprite Sword => Get("sword", () =>
+    [
+        new(Rotate(Union(
+            Polygon([new(-0.12f, -0.2f), new(0.12f, -0.2f), new(0.12f, 0.7f), new(0f, 0.92f), new(-0.12f, 0.7f)]),
+            Box(new Vector2(0f, -0.26f), new Vector2(0.38f, 0.07f), 0.05f),
+            Box(new Vector2(0f, -0.55f), new Vector2(0.08f, 0.24f), 0.04f),
+            Circle(new Vector2(0f, -0.84f), 0.11f)), -45f), Color.White),
+    ]);
+
+    /// <summary>A speaker for the sound switch, in white.</summary>
+    public static Sprite Sound => Get("sound", () =>
+    [
+        new(Polygon([new(-0.75f, -0.25f), new(-0.75f, 0.25f), new(-0.4f, 0.25f), new(0.05f, 0.65f), new(0.05f, -0.65f), new(-0.4f, -0.25f)], 0.05f), Color.White),
+        new(Intersect(Ring(new Vector2(0.05f, 0f), 0.42f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))), Color.White),
+        new(Intersect(Ring(new Vector2(0.05f, 0f), 0.7f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))), Color.White),
+    ]);
+
+    /// <summary>A buzzing phone for the vibration switch, in white.</summary>
+    public static Sprite Vibration => Get("vibration", () =>
+    [
+        new(Subtract(Box(Vector2.Zero, new Vector2(0.34f, 0.62f), 0.12f), Box(new Vector2(0f, 0.04f), new Vector2(0.22f, 0.44f), 0.04f)), Color.White),
+        new(Union(
+            Segment(new Vector2(-0.55f, -0.28f), new Vector2(-0.55f, 0.28f), 0.06f),
+            Segment(new Vector2(-0.75f, -0.16f), new Vector2(-0.75f, 0.16f), 0.06f),
+            Segment(new Vector2(0.55f, -0.28f), new Vector2(0.55f, 0.28f), 0.06f),
+            Segment(new Vector2(0.75f, -0.16f), new Vector2(0.75f, 0.16f), 0.06f)), Color.White),
+    ]);
+
+    /// <summary>A diagonal bar laid over an icon to show it switched off, in white.</summary>
+    public static Sprite Slash => Get("slash", () => [new(Segment(new Vector2(-0.75f, 0.75f), new Vector2(0.75f, -0.75f), 0.09f), Color.White)]);
+
+    /// <summary>A fingertip with its ripple, the "tap here" hint, in white.</summary>
+    public static Sprite Tap => Get("tap", () =>
+    [
+        new(Ring(new Vector2(0f, 0.28f), 0.5f, 0.07f), Color.White.WithAlpha(0.55f)),
+        new(Ring(new Vector2(0f, 0.28f), 0.3f, 0.08f), Color.White.WithAlpha(0.85f)),
+        new(Union(
+            Segment(new Vector2(0f, 0.28f), new Vector2(0f, -0.35f), 0.14f),
+            Box(new Vector2(0.08f, -0.6f), new Vector2(0.3f, 0.3f), 0.16f)), Color.White),
+    ]);
+
+    /// <summary>Soft light rays that fade outwards, set behind a screen's main figure.</summary>
+    public static Sprite Rays => Get("rays", () =>
+    {
+        Shape wedges = p =>
+        {
+            var angle = MathF.Atan2(p.Y, p.X);
+            var sector = MathF.PI / 8f;
+            var local = MathF.Abs((((angle % sector) + sector) % sector) - (sector / 2f));
+            return (local - (sector * 0.22f)) * p.Length();
+        };
+        return
+        [
+            new(Intersect(wedges, Circle(Vector2.Zero, 1f)), Color.White.WithAlpha(0.22f)),
+            new(Circle(Vector2.Zero, 0.55f), Color.White.WithAlpha(0.12f)),
+            new(Circle(Vector2.Zero, 0.3f), Color.White.WithAlpha(0.12f)),
+        ];
+    });
+
+    /// <summary>A soft white disc: badges, round buttons, cells.</summary>
+    public static Sprite Disc => Get("disc", () => [new(Circle(Vector2.Zero, 0.96f), Color.White)]);
+
+    private static Sprite Get(string name, Func<IconLayer[]> layers) =>
+        Cache.GetOrAdd(name, key =>
+        {
+            var texture = IconPainter.Paint("icon." + key, Size, layers());
+            return Sprite.Create(texture, new RectF(0f, 0f, Size, Size), new Vector2(0.5f), Size);
+        });
+}

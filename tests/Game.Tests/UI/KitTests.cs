@@ -1,0 +1,125 @@
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Tests.Support;
+using PendulumArena.Game.UI.Kit;
+
+namespace PendulumArena.Game.Tests.UI;
+
+public sealed class KitTests : HostedTest
+{
+    private readonly InterfaceRect screen;
+
+    public KitTests() => screen = Widgets.NewCanvas("Canvas").Transform.Layer("Screen");
+
+    private PointerSystem Pointer => PointerSystem.Current;
+
+    [Fact]
+    public void A_kit_button_clicks_anywhere_on_its_face_label_and_icon()
+    {
+        var clicks = 0;
+        var parts = screen.Button("Play", "PLAY", ButtonStyle.Go, Widgets.Middle, Vector2.Zero, new Vector2(600f, Theme.ButtonHeight), Icons.Video);
+        parts.Button.OnClick.Add(() => clicks++);
+        Host.Step();
+
+        foreach (var rect in new[] { parts.Rect.WindowRect, parts.Label!.GetComponent<InterfaceRect>()!.WindowRect, parts.Icon!.GetComponent<InterfaceRect>()!.WindowRect })
+        {
+            Host.Tap(rect.Center);
+            Host.Step(2);
+        }
+
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
+    public void Text_pictures_and_bars_let_taps_through_while_cards_buttons_and_backdrops_catch_them()
+    {
+        var label = screen.Text("Hint", "Tap to fight", Theme.HeadingSize, Theme.OnColor, Widgets.Middle, new Vector2(0f, 600f), new Vector2(800f, 100f));
+        var picture = screen.Child("Rays", Widgets.Middle, new Vector2(0f, 300f), new Vector2(200f)).Picture(Icons.Rays);
+        var bar = screen.Bar("Bar", Widgets.Middle, Vector2.Zero, new Vector2(600f, 60f), Theme.Go, Theme.Glass);
+        var amount = screen.CoinAmount("Money", Widgets.Middle, new Vector2(0f, -200f), 100f, 400f);
+        var card = screen.Card("Card", new Vector2(0f, -600f), new Vector2(600f, 300f));
+        Host.Step();
+
+        Assert.All(
+            new[] { label.GetComponent<InterfaceRect>()!, picture.GetComponent<InterfaceRect>()!, bar.Rect, amount.Rect },
+            rect => Assert.Null(InterfaceSystem.Current.Raycast(rect.WindowRect.Center)));
+        Assert.NotNull(InterfaceSystem.Current.Raycast(card.WindowRect.Center));
+        Assert.False(Pointer.IsPointerOverInterface());
+    }
+
+    [Fact]
+    public void A_view_starts_as_asked_and_fades_in_the_theme_time()
+    {
+        var hidden = screen.Layer("Hidden").AsView();
+        var shown = screen.Layer("Shown").AsView(shown: true);
+        Host.Step();
+        Assert.True(hidden.IsHidden);
+        Assert.True(shown.IsShown);
+
+        hidden.Show();
+        var frames = Host.StepUntil(() => hidden.IsShown, maxFrames: 60, "the view shown");
+        Assert.InRange(frames * Host.FrameSeconds, Theme.ViewSeconds - Host.FrameSeconds, Theme.ViewSeconds + Host.FrameSeconds);
+    }
+
+    [Fact]
+    public void A_card_pops_in_to_full_size_each_time_it_is_shown()
+    {
+        var view = screen.Layer("View").AsView(shown: false);
+        var card = view.GetComponent<InterfaceRect>()!.Card("Card", Vector2.Zero, new Vector2(600f, 400f));
+
+        view.Show();
+        Assert.Equal(Theme.ViewHiddenScale, card.Transform.LocalScale.X, 3);
+        Host.StepSeconds(1f);
+        Assert.Equal(1f, card.Transform.LocalScale.X, 3);
+
+        view.Hide(animate: false);
+        view.Show();
+        Assert.Equal(Theme.ViewHiddenScale, card.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_badge_sits_on_its_parent_top_right_corner()
+    {
+        var button = screen.RoundButton("Shop", Icons.Shop, ButtonStyle.Light, Widgets.Middle, Vector2.Zero);
+        var badge = button.Rect.Badge();
+        Host.Step();
+
+        var corner = new Vector2(button.Rect.WindowRect.Max.X, button.Rect.WindowRect.Min.Y);
+        Assert.True(badge.Rect.WindowRect.Contains(corner), "the badge covers the button's top-right corner");
+        Assert.Equal("1", badge.Text.Text);
+    }
+
+    public static TheoryData<string, Shape, Vector2, float> Coverage => new()
+    {
+        { "inside a disc", Shapes2D.Circle(Vector2.Zero, 0.5f), new Vector2(0f, 0f), 1f },
+        { "outside a disc", Shapes2D.Circle(Vector2.Zero, 0.5f), new Vector2(0.9f, 0.9f), 0f },
+        { "a star's tip points up", Shapes2D.Polygon(Shapes2D.StarPoints(Vector2.Zero, 0.9f, 0.4f)), new Vector2(0f, 0.8f), 1f },
+        { "below a star's centre there is a notch", Shapes2D.Polygon(Shapes2D.StarPoints(Vector2.Zero, 0.9f, 0.4f)), new Vector2(0f, -0.6f), 0f },
+        { "a hole is cut out", Shapes2D.Subtract(Shapes2D.Circle(Vector2.Zero, 0.9f), Shapes2D.Circle(Vector2.Zero, 0.3f)), Vector2.Zero, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Coverage))]
+    public void The_painter_covers_a_shape_where_it_lies(string what, Shape shape, Vector2 point, float alpha)
+    {
+        const int size = 64;
+        var texture = IconPainter.Paint(what, size, new IconLayer(shape, Color.White));
+
+        // y up, like the shapes: pixel row 0 is the bottom.
+        var x = (int)((point.X + 1f) / 2f * size);
+        var y = (int)((point.Y + 1f) / 2f * size);
+        Assert.Equal(alpha, texture.GetPixel32(Math.Min(x, size - 1), Math.Min(y, size - 1)).A / 255f, 2);
+    }
+
+    [Fact]
+    public void Every_icon_paints_something_and_is_shared()
+    {
+        Sprite[] icons = [Icons.Coin, Icons.Star, Icons.StarEmpty, Icons.Crown, Icons.Gear, Icons.Shop, Icons.Video, Icons.Lock, Icons.Check,
+            Icons.Close, Icons.Heart, Icons.Sword, Icons.Sound, Icons.Vibration, Icons.Slash, Icons.Tap, Icons.Rays, Icons.Disc];
+
+        Assert.All(icons, icon => Assert.Contains(icon.Texture.GetPixels32(), p => p.A > 200 || (icon == Icons.Rays && p.A > 20)));
+        Assert.Same(Icons.Coin, Icons.Coin);
+    }
+}
