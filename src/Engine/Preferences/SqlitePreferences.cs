@@ -85,8 +85,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             try
             {
-                using var reader = Run(select, key).ExecuteReader();
-                return reader.Read() ? reader.GetInt32(0) : defaultValue;
+                return TryRead(key, out var value) ? value : defaultValue;
             }
             catch (SqliteException e)
             {
@@ -119,8 +118,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             try
             {
-                using var reader = Run(select, key).ExecuteReader();
-                return reader.Read();
+                return TryRead(key, out _);
             }
             catch (SqliteException e)
             {
@@ -165,6 +163,20 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private PreferencesUnavailableException Unavailable(SqliteException e) =>
         new(DatabasePath, $"The save file cannot be used: {e.Message}", e);
+
+    // A value put in by hand may be any SQLite type or too wide; it counts as never written, and the next write replaces it.
+    private bool TryRead(string key, out int value)
+    {
+        using var reader = Run(select, key).ExecuteReader();
+        if (reader.Read() && !reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(long) && reader.GetInt64(0) is >= int.MinValue and <= int.MaxValue and var stored)
+        {
+            value = (int)stored;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
 
     private SqliteCommand Run(SqliteCommand command, string key)
     {

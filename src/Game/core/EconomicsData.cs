@@ -76,22 +76,22 @@ public sealed class EconomicsData
     public int GetDamagePrice() => DamagePriceFor(SaveManager.SavedDamageLevel);
 
     /// <summary>Player HP after <paramref name="hpUpgrades"/> HP upgrades.</summary>
-    public int PlayerHPFor(int hpUpgrades) => playerStartHP + (hpUpgrades * playerHPPerLevel);
+    public int PlayerHPFor(int hpUpgrades) => Saturated(playerStartHP + ((long)hpUpgrades * playerHPPerLevel));
 
     /// <summary>Player damage after <paramref name="damageUpgrades"/> damage upgrades.</summary>
-    public int PlayerDamageFor(int damageUpgrades) => playerStartDamage + (damageUpgrades * playerDamagePerLevel);
+    public int PlayerDamageFor(int damageUpgrades) => Saturated(playerStartDamage + ((long)damageUpgrades * playerDamagePerLevel));
 
     /// <summary>Bot HP at level number <paramref name="level"/>: the factor is the level itself, so level 1 bots already gain once.</summary>
-    public int BotHPFor(int level) => botStartHP + (level * botHPPerLevel);
+    public int BotHPFor(int level) => Saturated(botStartHP + ((long)level * botHPPerLevel));
 
     /// <summary>Money paid by level number <paramref name="level"/>.</summary>
-    public int MoneyForLevel(int level) => startMoneyForLevel + (moneyPerLevel * (level - 1));
+    public int MoneyForLevel(int level) => Saturated(startMoneyForLevel + (moneyPerLevel * ((long)level - 1)));
 
     /// <summary>Price of the next HP upgrade when <paramref name="hpUpgrades"/> have been bought.</summary>
-    public int HPPriceFor(int hpUpgrades) => startHPPrice + (hpUpgrades * hpPricePerLevel);
+    public int HPPriceFor(int hpUpgrades) => Saturated(startHPPrice + ((long)hpUpgrades * hpPricePerLevel));
 
     /// <summary>Price of the next damage upgrade when <paramref name="damageUpgrades"/> have been bought.</summary>
-    public int DamagePriceFor(int damageUpgrades) => startDamagePrice + (damageUpgrades * damagePricePerLevel);
+    public int DamagePriceFor(int damageUpgrades) => Saturated(startDamagePrice + ((long)damageUpgrades * damagePricePerLevel));
 
     /// <summary>Bot damage at level number <paramref name="level"/>: a growing share of what a player with one upgrade fewer per level deals.</summary>
     /// <remarks>
@@ -102,7 +102,12 @@ public sealed class EconomicsData
     {
         var q = (float)(level / 5);
         var factor = MathF.Min((float)(0.5f + (float)(0.1f * q)), 1.6f);
-        var damageBase = (float)(playerStartDamage + (playerDamagePerLevel * (level - 1)));
-        return (int)(float)(factor * damageBase);
+        var damageBase = (float)(playerStartDamage + (playerDamagePerLevel * ((long)level - 1)));
+        return Saturated((float)(factor * damageBase));
     }
+
+    // A saved count or level near the end of the 32-bit range would wrap a curve round to the other sign; it stops at the end instead.
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    private static int Saturated(float value) => value >= int.MaxValue ? int.MaxValue : value <= int.MinValue ? int.MinValue : (int)value;
 }

@@ -37,11 +37,15 @@ public sealed class Level
     public static bool CalculateIsBossLevel(int id) => CalculateIsBossLevel(id, Row());
 
     /// <summary>The 0-based position of level number <paramref name="id"/> in a row of <paramref name="rowLength"/> levels.</summary>
-    /// <remarks>(id − 1) modulo the row length, between 0 and the length − 1 also for id 0 and below; the division is 32-bit float.</remarks>
+    /// <remarks>
+    /// (id − 1) modulo the row length, between 0 and the length − 1 also for id 0 and below. Worked in whole 64-bit numbers:
+    /// a float quotient rounds up just below a multiple of the row once ids pass a few million, and id − 1 overflows at the bottom of the range.
+    /// </remarks>
     public static int GetLevelIndexInRow(int id, int rowLength)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rowLength);
-        return id - (rowLength * (int)MathF.Floor((float)(id - 1) / rowLength)) - 1;
+        var position = ((long)id - 1) % rowLength;
+        return (int)(position < 0 ? position + rowLength : position);
     }
 
     /// <summary>Whether level number <paramref name="id"/> falls on a <see cref="LevelType.Boss"/> entry of <paramref name="row"/>.</summary>

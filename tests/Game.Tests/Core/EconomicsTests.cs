@@ -32,6 +32,18 @@ public sealed class EconomicsTests
     }
 
     [Fact]
+    public void At_the_top_of_the_32_bit_range_every_curve_stops_at_the_largest_value_instead_of_wrapping()
+    {
+        var economy = Records.Economy(startDamage: 10, damagePerLevel: 3);
+        const int top = int.MaxValue;
+
+        Assert.Equal(
+            [top, top, top, top, top, top, top],
+            [economy.MoneyForLevel(top), economy.BotHPFor(top), economy.PlayerHPFor(top), economy.PlayerDamageFor(top),
+             economy.HPPriceFor(top), economy.DamagePriceFor(top), economy.BotDamageFor(top)]);
+    }
+
+    [Fact]
     public void The_curves_use_their_own_factors()
     {
         var economy = Records.Economy();

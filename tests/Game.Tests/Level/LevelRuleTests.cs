@@ -1,3 +1,4 @@
+using PendulumArena.Game.Core;
 using PendulumArena.Game.Tests.Support;
 using GameLevel = PendulumArena.Game.Level.Level;
 
@@ -20,6 +21,13 @@ public sealed class LevelRuleTests : GameTest
     [InlineData(5, 0, 4)]
     [InlineData(5, -1, 3)]
     [InlineData(5, -4, 0)]
+    [InlineData(3, 30_000_000, 2)]
+    [InlineData(5, int.MaxValue, 1)]
+    [InlineData(7, int.MaxValue, 0)]
+    [InlineData(1, int.MaxValue, 0)]
+    [InlineData(5, int.MinValue, 1)]
+    [InlineData(7, int.MinValue, 4)]
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue - 2)]
     public void The_position_in_the_row_is_id_minus_one_modulo_the_row_length(int rowLength, int id, int expected)
     {
         Assert.Equal(expected, GameLevel.GetLevelIndexInRow(id, rowLength));
@@ -45,6 +53,32 @@ public sealed class LevelRuleTests : GameTest
     {
         Assert.Equal([false, false, false, false, true, false], Enumerable.Range(1, 6).Select(GameLevel.CalculateIsBossLevel));
         Assert.Equal(4, GameLevel.GetLevelIndexInRow(15));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(30_000_000)]
+    [InlineData(0)]
+    [InlineData(int.MinValue)]
+    public void A_saved_level_number_at_the_ends_of_the_range_still_gives_a_level_to_play(int saved)
+    {
+        SaveManager.SavedProgressLevel = saved;
+        SaveManager.IsPrivacyPolicyAccepted = true;
+        GameBootstrap.Start(Host.Runtime);
+
+        Host.StepUntil(() => Host.Runtime.ActiveScene.Name == GameData.GameSceneName, maxFrames: 120, "the game scene load");
+        Host.Step(10);
+
+        var level = Manager.CurrentLevel!;
+        Assert.Equal(saved, level.Index);
+        Assert.InRange(level.BotsCount, 1, 3);
+        Assert.Equal(level.BotsCount, level.Platforms.Count);
+        if (saved >= 1)
+        {
+            // The money curve grows with the level; at the top of the range it stops at the largest sum, never wrapping below zero.
+            Assert.InRange(level.TotalMoney, Manager.Data.Economics.startMoneyForLevel, int.MaxValue);
+            Assert.InRange(level.BotMoney, 1, int.MaxValue);
+        }
     }
 
     [Fact]
