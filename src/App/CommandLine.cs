@@ -62,7 +62,7 @@ public sealed record CommandLine
             {
                 if (inline is not null)
                 {
-                    return inline.Length > 0 ? inline : throw new CommandLineException($"{name} needs a value");
+                    return inline.Length > 0 ? NotBlank(name, inline) : throw new CommandLineException($"{name} needs a value");
                 }
 
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -70,7 +70,7 @@ public sealed record CommandLine
                     throw new CommandLineException($"{name} needs a value");
                 }
 
-                return args[++i];
+                return NotBlank(name, args[++i]);
             }
 
             result = name switch
@@ -102,19 +102,26 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
         }
 
+        if (result.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"--screenshot saves PNG pictures: the file name must end in .png, not \"{shot}\"");
+        }
+
         return result;
     }
 
     private static CommandLine Flag(CommandLine result, string name, string? inline) =>
         inline is null ? result : throw new CommandLineException($"{name} takes no value");
 
+    // An empty path would quietly mean the default folder (and --reset-save would then clear the real save).
+    private static string NotBlank(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value, not an empty one") : value;
+
     private static int Number(string name, string text, int minimum)
     {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-        {
-            throw new CommandLineException($"{name} needs a whole number, not \"{text}\"");
-        }
-
-        return n >= minimum ? n : throw new CommandLineException($"{name} must be at least {minimum}, not {n}");
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum
+            ? n
+            : throw new CommandLineException(
+                string.Create(CultureInfo.InvariantCulture, $"{name} needs a whole number from {minimum} to {int.MaxValue}, not \"{text}\""));
     }
 }

@@ -1,13 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Platform.Desktop;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App;
 
@@ -47,9 +49,9 @@ public static class GameApp
         }
 
         string? screenshot = null;
-        if (options.Screenshot is { } path && (screenshot = PrepareScreenshot(path)) is null)
+        if (options.Screenshot is { } path && !TryPrepareScreenshot(path, out screenshot, out var why))
         {
-            errors.WriteLine(ScreenshotFailure(path));
+            errors.WriteLine(ScreenshotFailure(path, why));
             return 1;
         }
 
@@ -143,7 +145,7 @@ public static class GameApp
             });
             if (!saved)
             {
-                errors.WriteLine(ScreenshotFailure(options.Screenshot!));
+                errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
                 return 1;
             }
 
@@ -155,24 +157,57 @@ public static class GameApp
         }
     }
 
-    // The full path with its folder made, or null when the folder cannot be: said before a window opens.
-    private static string? PrepareScreenshot(string path)
+    // The full path with its folder made and the file known to be writable, or why not: said before a window opens.
+    private static bool TryPrepareScreenshot(string path, [NotNullWhen(true)] out string? full, [NotNullWhen(false)] out string? why)
     {
-        var full = Path.GetFullPath(path);
+        full = null;
+        string target;
         try
         {
-            if (Path.GetDirectoryName(full) is { Length: > 0 } directory)
+            target = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            why = "that is not a file name this system accepts";
+            return false;
+        }
+
+        try
+        {
+            if (Path.GetDirectoryName(target) is { Length: > 0 } directory)
             {
                 Directory.CreateDirectory(directory);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            why = PathTrouble.WhyNotAFolder(Path.GetDirectoryName(target)!, e);
+            return false;
         }
 
-        return full;
+        try
+        {
+            // Opened once for writing, so a folder, a read-only file or a read-only place is told now rather than after the run.
+            var existed = File.Exists(target);
+            using (new FileStream(target, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(target);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = PathTrouble.WhyNotAFile(target, e);
+            return false;
+        }
+
+        full = target;
+        why = null;
+        return true;
     }
 
-    private static string ScreenshotFailure(string path) => $"{Prefix}could not write the screenshot to \"{path}\"";
+    private static string ScreenshotFailure(string path, string why) => $"{Prefix}could not write the screenshot to \"{path}\": {why}";
 }

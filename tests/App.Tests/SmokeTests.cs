@@ -38,7 +38,7 @@ public sealed class SmokeTests : IDisposable
         var code = GameApp.Run(["--frames", "1", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], output, errors);
 
         Assert.Equal(1, code);
-        Assert.Equal($"pendulum-arena: could not write the screenshot to \"{shot}\"", errors.ToString().Trim());
+        Assert.Equal($"pendulum-arena: could not write the screenshot to \"{shot}\": {blocker} is a file, not a folder", errors.ToString().Trim());
         Assert.False(Directory.Exists(Path.Combine(folder, "data")));
     }
 

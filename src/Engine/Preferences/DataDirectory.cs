@@ -7,7 +7,7 @@ public static class DataDirectory
     /// Returns the full path of <paramref name="overridePath"/> when given (from <c>--data-dir</c>), else the game's
     /// <paramref name="folderName"/> inside the platform's data folder.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The platform names no data folder, so the caller has to pass one.</exception>
+    /// <exception cref="InvalidOperationException">The platform names no data folder or it cannot be made (the message says why), so the caller has to pass one.</exception>
     public static string Resolve(string folderName, string? overridePath = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folderName);
@@ -23,13 +23,24 @@ public static class DataDirectory
             return Path.Combine(xdg, folderName);
         }
 
-        // Without Create the call returns "" whenever the folder does not exist yet.
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(local))
+        var expected = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(expected))
         {
             throw new InvalidOperationException("This system names no folder for application data; pass --data-dir.");
         }
 
-        return Path.Combine(local, folderName);
+        try
+        {
+            // Without Create the call returns "" whenever the folder does not exist yet.
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            return Path.Combine(string.IsNullOrEmpty(local) ? expected : local, folderName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The base-directory rules offer nothing further to fall back to when HOME is unusable.
+            var wanted = Path.Combine(expected, folderName);
+            throw new InvalidOperationException(
+                $"cannot make the data directory {wanted}: {PathTrouble.WhyNotAFolder(expected, e)}; set XDG_DATA_HOME or pass --data-dir DIR", e);
+        }
     }
 }

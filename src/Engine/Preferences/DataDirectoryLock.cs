@@ -31,8 +31,18 @@ public sealed class DataDirectoryLock : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = $"cannot use {directory} as the data directory: {PathTrouble.WhyNotAFolder(directory, e)}";
+            return false;
+        }
+
+        var path = Path.Combine(directory, FileName);
+        try
+        {
             // FileShare.None takes an exclusive OS lock on the open file, held until the handle closes.
-            var handle = new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var handle = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             acquired = new DataDirectoryLock(directory, handle);
             failure = null;
             return true;
@@ -43,7 +53,8 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failure = $"Cannot lock data directory {directory}: {e.Message}";
+            var why = PathTrouble.WhyNotAFile(path, e);
+            failure = $"cannot lock the data directory {directory}: {why}{(Directory.Exists(path) ? "; remove it" : string.Empty)}";
         }
 
         return false;

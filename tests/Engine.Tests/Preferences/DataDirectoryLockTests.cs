@@ -45,7 +45,7 @@ public sealed class DataDirectoryLockTests : IDisposable
         var inside = Path.Combine(directory.File("plain-file"), "data");
 
         Assert.False(DataDirectoryLock.TryAcquire(inside, out _, out var failure));
-        Assert.StartsWith($"Cannot lock data directory {inside}: ", failure, StringComparison.Ordinal);
+        Assert.Equal($"cannot use {inside} as the data directory: {directory.File("plain-file")} is a file, not a folder", failure);
     }
 
     public void Dispose() => directory.Dispose();

@@ -1,0 +1,92 @@
+using PendulumArena.App.Tests.Support;
+
+namespace PendulumArena.App.Tests;
+
+/// <summary>Folders and files that are not what the start needs: each is told in one line saying what is wrong, and nothing is touched.</summary>
+public sealed class StartProblemTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("pendulum-start-").FullName;
+    private readonly string? savedHome = Environment.GetEnvironmentVariable("HOME");
+    private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+
+    // "{dir}" in an argument or the expected line stands for the test's own folder.
+    public static TheoryData<string, string[], string> Cases => new()
+    {
+        {
+            "data directory is a file",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/plain"],
+            "cannot use {dir}/plain as the data directory: {dir}/plain is a file, not a folder"
+        },
+        {
+            "data directory under a file",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/plain/data"],
+            "cannot use {dir}/plain/data as the data directory: {dir}/plain is a file, not a folder"
+        },
+        {
+            "lock file is a folder",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot lock the data directory {dir}/data: {dir}/data/game.lock is a folder, not a file; remove it"
+        },
+        {
+            "home under a file",
+            ["--frames", "1"],
+            "cannot make the data directory {dir}/plain/home/.local/share/pendulum-arena: {dir}/plain is a file, not a folder; set XDG_DATA_HOME or pass --data-dir DIR"
+        },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void Each_is_refused_in_one_line_that_says_what_is_wrong(string situation, string[] args, string expected)
+    {
+        // Only a windowed run uses the default data directory; it fails before any window opens.
+        Skip.If(!args.Contains("--headless") && !GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        File.WriteAllText(Path.Combine(folder, "plain"), "not a folder");
+        switch (situation)
+        {
+            case "lock file is a folder":
+                Directory.CreateDirectory(Path.Combine(folder, "data", "game.lock"));
+                break;
+            case "home under a file":
+                Environment.SetEnvironmentVariable("HOME", Path.Combine(folder, "plain", "home"));
+                Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+                break;
+        }
+
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+
+        var code = GameApp.Run([.. args.Select(Expand)], output, errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal(["pendulum-arena: " + Expand(expected)], errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(folder, "plain")));
+    }
+
+    [SkippableTheory]
+    [InlineData("shot.png", "{dir}/shot.png is a folder, not a file")]
+    [InlineData("plain/shot.png", "{dir}/plain is a file, not a folder")]
+    public void A_screenshot_that_cannot_be_written_says_why_before_a_window_opens(string target, string why)
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        File.WriteAllText(Path.Combine(folder, "plain"), "not a folder");
+        Directory.CreateDirectory(Path.Combine(folder, "shot.png"));
+        var shot = Path.Combine(folder, target);
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+
+        var code = GameApp.Run(["--frames", "1", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], output, errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"pendulum-arena: could not write the screenshot to \"{shot}\": {Expand(why)}", errors.ToString().Trim());
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")));
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("HOME", savedHome);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private string Expand(string text) => text.Replace("{dir}", folder, StringComparison.Ordinal);
+}
