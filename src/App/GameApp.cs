@@ -55,25 +55,34 @@ public static class GameApp
             return 1;
         }
 
+        // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
+        var clock = new SystemClock();
+
+        // Opening the save and making the game's content need no window: they run beside the window's start, the longest step.
+        var saveOpening = Task.Run(() => SaveData.Open(options, clock, new NotifySendPoster(GameIdentity.Title)));
+        var preparing = Task.Run(() => GamePreparation.Make());
+        SaveData? save = null;
         try
         {
-            // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
-            var clock = new SystemClock();
-            using var save = SaveData.Open(options, clock, new NotifySendPoster(GameIdentity.Title));
-            if (save.Notice is { } notice)
+            var seed = options.Seed ?? (options.Headless ? 1 : Random.Shared.Next());
+            DeviceServices Services()
             {
-                errors.WriteLine(Prefix + notice);
+                save = saveOpening.GetAwaiter().GetResult();
+                if (save.Notice is { } notice)
+                {
+                    errors.WriteLine(Prefix + notice);
+                }
+
+                return DeviceSetup.Compose(save, clock, seed);
             }
 
-            var seed = options.Seed ?? (options.Headless ? 1 : Random.Shared.Next());
-            var services = DeviceSetup.Compose(save, clock, seed);
             if (options.Headless)
             {
-                RunHeadless(options, services, seed, firstFrame);
+                RunHeadless(options, Services(), seed, preparing, firstFrame);
                 return 0;
             }
 
-            return RunDesktop(options, screenshot, services, seed, errors, firstFrame);
+            return RunDesktop(options, screenshot, Services, seed, preparing, errors, firstFrame);
         }
         catch (CommandLineException e)
         {
@@ -85,15 +94,25 @@ public static class GameApp
             errors.WriteLine(Prefix + e.Message);
             return 1;
         }
+        finally
+        {
+            // A save opened while the window failed to is still closed, and its lock released, before the exit.
+            (save ?? TryJoin(saveOpening))?.Dispose();
+            _ = TryJoin(preparing);
+        }
     }
 
     /// <summary>Registers the scenes and opens <paramref name="firstScene"/> (the game's launch scene when null); the same for every host.</summary>
     /// <exception cref="CommandLineException">No scene of that name is registered.</exception>
     /// <exception cref="ResourceException">The game's configuration is missing, malformed or breaks an invariant.</exception>
-    public static void Configure(GameRuntime runtime, string? firstScene = null)
+    public static void Configure(GameRuntime runtime, string? firstScene = null) => Configure(runtime, GamePreparation.Make(runtime.Resources.RootDirectory), firstScene);
+
+    /// <summary>Registers the scenes with the content and records <paramref name="prepared"/> made, and opens <paramref name="firstScene"/> (the game's launch scene when null).</summary>
+    /// <exception cref="CommandLineException">No scene of that name is registered.</exception>
+    public static void Configure(GameRuntime runtime, GamePreparation prepared, string? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        GameBootstrap.Register(runtime);
+        GameBootstrap.Register(runtime, prepared);
         DemoScene.Register();
         SampleScenes.Register();
         SoundCheck.Register();
@@ -107,7 +126,7 @@ public static class GameApp
         SceneManager.LoadScene(name);
     }
 
-    private static void RunHeadless(CommandLine options, DeviceServices services, int seed, Action? firstFrame)
+    private static void RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, Action? firstFrame)
     {
         // No window, sound or pointer: those stay the in-memory parts; every device service is the real one.
         var platform = PlatformServices.Headless(
@@ -118,7 +137,7 @@ public static class GameApp
             notifications: services.Notifications,
             advertising: services.Advertising);
         using var host = new HeadlessHost(platform, seed);
-        Configure(host.Runtime, options.Scene);
+        Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
         {
             host.Step();
@@ -129,13 +148,13 @@ public static class GameApp
         }
     }
 
-    private static int RunDesktop(CommandLine options, string? screenshot, DeviceServices services, int seed, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, TextWriter errors, Action? firstFrame)
     {
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services);
         var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {
-            Configure(runtime, options.Scene);
+            Configure(runtime, preparing.GetAwaiter().GetResult(), options.Scene);
             var saved = host.Run(runtime, options.Frames, screenshot, frame =>
             {
                 if (frame == 1)
@@ -154,6 +173,20 @@ public static class GameApp
         finally
         {
             runtime.Shutdown();
+        }
+    }
+
+    // The result of a start-up task that may have failed, or null: its failure, if any, was or will be reported by whoever awaited it.
+    private static T? TryJoin<T>(Task<T> task)
+        where T : class
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is SaveDataException or ResourceException)
+        {
+            return null;
         }
     }
 

@@ -4,6 +4,7 @@ using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Raylib.Input;
 using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Engine.Raylib.Rendering;
+using PendulumArena.Engine.Raylib.Text;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Raylib.Hosting;
@@ -39,22 +40,54 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost Open(WindowOptions options, DeviceServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        DesktopWindow.Open(options);
-        var renderer = new RaylibRenderer();
+        return Open(options, () => services);
+    }
+
+    /// <summary>Opens the window and the sound device and builds the desktop platform around the app's services, asked of <paramref name="services"/> once the window is up (so a caller can make them beside the window's start).</summary>
+    /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
+    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
+        var fontBake = Task.Run(() => FontBake.Bake());
+        try
+        {
+            DesktopWindow.Open(options);
+        }
+        catch
+        {
+            _ = fontBake.ContinueWith(bake => bake.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            throw;
+        }
+
+        var renderer = new RaylibRenderer(fontBake.GetAwaiter().GetResult());
         var audio = new RaylibAudioDevice();
+        DeviceServices device;
+        try
+        {
+            device = services();
+        }
+        catch
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            DesktopWindow.Close();
+            throw;
+        }
+
         var platform = new PlatformServices
         {
             Renderer = renderer,
             Audio = audio,
             Input = new RaylibInput(),
-            Clock = services.Clock,
+            Clock = device.Clock,
             UrlOpener = new SystemUrlOpener(),
-            App = services.App,
+            App = device.App,
             TextMeasurer = renderer.TextMeasurer,
-            Preferences = services.Preferences,
-            Haptics = services.Haptics,
-            Notifications = services.Notifications,
-            Advertising = services.Advertising,
+            Preferences = device.Preferences,
+            Haptics = device.Haptics,
+            Notifications = device.Notifications,
+            Advertising = device.Advertising,
         };
         return new DesktopHost(renderer, audio, platform);
     }

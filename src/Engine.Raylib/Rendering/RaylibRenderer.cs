@@ -20,10 +20,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Compiles the shader and loads the interface font; the window must be open.</summary>
     public RaylibRenderer()
+        : this(FontBake.Bake())
+    {
+    }
+
+    /// <summary>Compiles the shader and uploads the interface font baked beforehand (raylib's own when null); the window must be open.</summary>
+    internal RaylibRenderer(FontBake? fontBake)
     {
         shader = LitShader.Load();
         resources = new GpuResources(shader);
-        font = FontFace.Load();
+        font = FontFace.Load(fontBake);
         painter = new InterfacePainter(resources, font);
     }
 

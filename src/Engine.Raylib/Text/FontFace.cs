@@ -55,15 +55,23 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
     public Shader Shader => shader ?? default;
 
     /// <summary>Loads the face at <paramref name="path"/> (or the system's, when null); needs the window's GL context.</summary>
-    public static FontFace Load(string? path = null)
+    public static FontFace Load(string? path = null) => Load(FontBake.Bake(path));
+
+    /// <summary>Uploads <paramref name="bake"/> (raylib's own font when null) and compiles the glyph shader; on the window's thread, which then owns the bake.</summary>
+    public static FontFace Load(FontBake? bake)
     {
-        path ??= SystemFontLocator.Find();
-        if (path is not null && TryLoadDistanceField(path) is { } face)
+        if (bake is null)
         {
-            return face;
+            return new FontFace(RL.GetFontDefault(), null, "raylib", 0.1f);
         }
 
-        return new FontFace(RL.GetFontDefault(), null, "raylib", 0.1f);
+        using (bake)
+        {
+            var font = bake.Upload();
+            using var fragment = SdfShaderSource.Fragment.ToUtf8Buffer();
+            var shader = RL.LoadShaderFromMemory(null, fragment.AsPointer());
+            return new FontFace(font, shader, bake.Source, 0f);
+        }
     }
 
     /// <inheritdoc/>
@@ -119,50 +127,6 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
             RL.UnloadShader(s);
             RL.UnloadFont(font);
         }
-    }
-
-    private static FontFace? TryLoadDistanceField(string path)
-    {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        var codepoints = GlyphSet.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* c = codepoints)
-        {
-            glyphs = RL.LoadFontData(d, data.Length, AtlasSize, c, codepoints.Length, FontType.Sdf);
-        }
-
-        if (glyphs is null)
-        {
-            return null;
-        }
-
-        Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, 0, 1);
-        var texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var font = new Font
-        {
-            BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = 0,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        using var fragment = SdfShaderSource.Fragment.ToUtf8Buffer();
-        var shader = RL.LoadShaderFromMemory(null, fragment.AsPointer());
-        return new FontFace(font, shader, path, 0f);
     }
 
     private bool NextGlyph(ref ReadOnlySpan<char> text, out int index)

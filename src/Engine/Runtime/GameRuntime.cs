@@ -50,8 +50,8 @@ public sealed partial class GameRuntime
     /// <summary>Configuration records by name; the root defaults to the Resources folder beside the executable.</summary>
     public ResourceLoader Resources { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
 
-    /// <summary>Content built in code (templates, clips, sounds, pictures) by the asset names records use.</summary>
-    public ContentRegistry Content { get; } = new();
+    /// <summary>Content built in code (templates, clips, sounds, pictures) by the asset names records use; a host may hand over one filled before the boot.</summary>
+    public ContentRegistry Content { get; set; } = new();
 
     /// <summary>The global random generator.</summary>
     public RandomSource Random { get; }

@@ -9,6 +9,20 @@ namespace PendulumArena.Game.Core;
 public sealed class ContentReferenceConverter<T> : JsonConverter<T>
     where T : class
 {
+    private readonly ContentRegistry? registry;
+
+    /// <summary>Resolves against the current runtime's registry.</summary>
+    public ContentReferenceConverter()
+    {
+    }
+
+    /// <summary>Resolves against <paramref name="registry"/>, which need not belong to a runtime yet.</summary>
+    public ContentReferenceConverter(ContentRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        this.registry = registry;
+    }
+
     /// <inheritdoc/>
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -20,7 +34,7 @@ public sealed class ContentReferenceConverter<T> : JsonConverter<T>
         var name = reader.GetString()!;
         try
         {
-            return GameContent.Registry.Resolve<T>(name);
+            return (registry ?? GameContent.Registry).Resolve<T>(name);
         }
         catch (ContentNotFoundException e)
         {

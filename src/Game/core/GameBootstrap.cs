@@ -12,13 +12,17 @@ public static class GameBootstrap
     public static void Register(GameRuntime runtime, string? resourcesDirectory = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (resourcesDirectory is not null)
-        {
-            runtime.Resources = new ResourceLoader(resourcesDirectory);
-        }
+        Register(runtime, GamePreparation.Make(resourcesDirectory ?? runtime.Resources.RootDirectory));
+    }
 
-        ContentCatalog.RegisterAll(runtime.Content);
-        GameConfiguration.Verify();
+    /// <summary>Sets up the game on a freshly booted <paramref name="runtime"/> with what <paramref name="prepared"/> made before the boot.</summary>
+    public static void Register(GameRuntime runtime, GamePreparation prepared)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(prepared);
+        runtime.Resources = prepared.Resources;
+        runtime.Content = prepared.Content;
+        GameConfiguration.Keep(prepared.Resources, prepared.Records);
         GameScenes.Register(runtime);
     }
 

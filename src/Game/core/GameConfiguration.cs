@@ -27,14 +27,26 @@ public static class GameConfiguration
     static GameConfiguration() => ClassState.Register(() => verified = null);
 
     /// <summary>Loads every record once and checks it, keeping what it read for the game manager; the bootstrap calls it so that bad configuration stops the start.</summary>
-    public static void Verify()
+    public static void Verify() => Keep(GameContent.Resources, Verify(GameContent.Resources, GameContent.Registry));
+
+    /// <summary>Loads and checks every record of <paramref name="loader"/> with content names resolved against <paramref name="registry"/>; needs no runtime, so it can run before one boots.</summary>
+    /// <exception cref="ResourceException">A record is missing, malformed or breaks an invariant.</exception>
+    public static GameRecords Verify(ResourceLoader loader, ContentRegistry registry)
     {
-        var records = LoadRecords();
-        _ = AdvertisingSettings.Load();
-        verified = (GameContent.Resources, records);
+        var records = LoadRecords(loader, registry);
+        _ = AdvertisingSettings.Load(loader);
+        return records;
     }
 
-    /// <summary>The records <see cref="Verify"/> read from the current resources, handed over once; read now when there are none.</summary>
+    /// <summary>Keeps <paramref name="records"/>, checked from <paramref name="loader"/>, for the game manager to take; after the runtime has booted.</summary>
+    public static void Keep(ResourceLoader loader, GameRecords records)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        ArgumentNullException.ThrowIfNull(records);
+        verified = (loader, records);
+    }
+
+    /// <summary>The records <see cref="Verify()"/> (or <see cref="Keep"/>) read from the current resources, handed over once; read now when there are none.</summary>
     public static GameRecords TakeVerified()
     {
         var taken = verified;
@@ -43,19 +55,25 @@ public static class GameConfiguration
     }
 
     /// <summary>Loads "GameData" with its sticks, then the skins and the environments, and checks them.</summary>
-    public static GameRecords LoadRecords()
+    public static GameRecords LoadRecords() => LoadRecords(GameContent.Resources, GameContent.Registry);
+
+    /// <summary>Loads "GameData" with its sticks, then the skins and the environments, from <paramref name="loader"/> with content names resolved against <paramref name="registry"/>, and checks them.</summary>
+    public static GameRecords LoadRecords(ResourceLoader loader, ContentRegistry registry)
     {
-        var data = LoadGameData(out var sticks);
-        return new GameRecords(data, sticks, new RuntimeData(LoadSkins(), LoadEnvironments()));
+        ArgumentNullException.ThrowIfNull(loader);
+        ArgumentNullException.ThrowIfNull(registry);
+        var source = new RecordSource(loader, GameRecordsContext.For(registry));
+        var data = LoadGameData(source, out var sticks);
+        return new GameRecords(data, sticks, new RuntimeData(LoadSkins(source), LoadEnvironments(source)));
     }
 
     /// <summary>Loads "GameData" and resolves its stick lists against "Sticks/".</summary>
-    public static GameData LoadGameData() => LoadGameData(out _);
+    public static GameData LoadGameData() => LoadGameData(RecordSource.Current, out _);
 
-    private static GameData LoadGameData(out StickModel[] sticks)
+    private static GameData LoadGameData(RecordSource source, out StickModel[] sticks)
     {
-        var loader = GameContent.Resources;
-        var data = loader.Load(GameDataName, GameRecordsContext.Default.GameData);
+        var loader = source.Loader;
+        var data = loader.Load(GameDataName, source.Context.GameData);
         var file = loader.DisplayNameOf(GameDataName);
         if (data.LevelsRow.Count == 0)
         {
@@ -77,33 +95,39 @@ public static class GameConfiguration
         CheckOrdered(file, "arrowMaxSpeedRange", data.arrowMaxSpeedRange);
         CheckOrdered(file, "botDeathForceRange", data.botDeathForceRange);
 
-        sticks = LoadSticks();
+        sticks = LoadSticks(source);
         data.botSticks = ResolveSticks(file, "botSticks", data.botStickIds, sticks);
         data.bossSticks = ResolveSticks(file, "bossSticks", data.bossStickIds, sticks);
         return data;
     }
 
     /// <summary>Loads every stick of "Sticks/" in asset-name order; ids are unique and stick 1 exists.</summary>
-    public static StickModel[] LoadSticks()
+    public static StickModel[] LoadSticks() => LoadSticks(RecordSource.Current);
+
+    /// <summary>Loads every skin of "Skins/" in asset-name order; ids are unique and skin 1 exists.</summary>
+    public static SkinModel[] LoadSkins() => LoadSkins(RecordSource.Current);
+
+    /// <summary>Loads every environment of "Environments/" in asset-name order; the ids are exactly 1 to their count.</summary>
+    public static LevelEnvironment[] LoadEnvironments() => LoadEnvironments(RecordSource.Current);
+
+    private static StickModel[] LoadSticks(RecordSource source)
     {
-        var sticks = LoadFolder(SticksFolder, GameRecordsContext.Default.StickModel);
-        CheckIds(SticksFolder, sticks, stick => stick.id, "stick");
+        var sticks = LoadFolder(source, SticksFolder, source.Context.StickModel);
+        CheckIds(source.Loader, SticksFolder, sticks, stick => stick.id, "stick");
         return [.. sticks.Select(entry => entry.Record)];
     }
 
-    /// <summary>Loads every skin of "Skins/" in asset-name order; ids are unique and skin 1 exists.</summary>
-    public static SkinModel[] LoadSkins()
+    private static SkinModel[] LoadSkins(RecordSource source)
     {
-        var skins = LoadFolder(SkinsFolder, GameRecordsContext.Default.SkinModel);
-        CheckIds(SkinsFolder, skins, skin => skin.id, "skin");
+        var skins = LoadFolder(source, SkinsFolder, source.Context.SkinModel);
+        CheckIds(source.Loader, SkinsFolder, skins, skin => skin.id, "skin");
         return [.. skins.Select(entry => entry.Record)];
     }
 
-    /// <summary>Loads every environment of "Environments/" in asset-name order; the ids are exactly 1 to their count.</summary>
-    public static LevelEnvironment[] LoadEnvironments()
+    private static LevelEnvironment[] LoadEnvironments(RecordSource source)
     {
-        var environments = LoadFolder(EnvironmentsFolder, GameRecordsContext.Default.LevelEnvironment);
-        CheckIds(EnvironmentsFolder, environments, environment => environment.id, "environment");
+        var environments = LoadFolder(source, EnvironmentsFolder, source.Context.LevelEnvironment);
+        CheckIds(source.Loader, EnvironmentsFolder, environments, environment => environment.id, "environment");
         var count = environments.Length;
         foreach (var (file, environment) in environments)
         {
@@ -119,9 +143,9 @@ public static class GameConfiguration
         return [.. environments.Select(entry => entry.Record)];
     }
 
-    private static (string File, T Record)[] LoadFolder<T>(string folder, JsonTypeInfo<T> typeInfo)
+    private static (string File, T Record)[] LoadFolder<T>(RecordSource source, string folder, JsonTypeInfo<T> typeInfo)
     {
-        var loader = GameContent.Resources;
+        var loader = source.Loader;
         // Loaded one by one, in the loader's folder order, to keep each record's file at hand for the messages below.
         var assets = loader.AssetNames(folder);
         if (assets.Count == 0)
@@ -132,7 +156,7 @@ public static class GameConfiguration
         return [.. assets.Select(resource => (loader.DisplayNameOf(resource), loader.Load(resource, typeInfo)))];
     }
 
-    private static void CheckIds<T>(string folder, (string File, T Record)[] records, Func<T, int> idOf, string kind)
+    private static void CheckIds<T>(ResourceLoader loader, string folder, (string File, T Record)[] records, Func<T, int> idOf, string kind)
     {
         var seen = new Dictionary<int, string>();
         foreach (var (file, record) in records)
@@ -146,7 +170,7 @@ public static class GameConfiguration
 
         if (!seen.ContainsKey(1))
         {
-            throw ResourceException.ForFile(GameContent.Resources.DisplayNameOf(folder, isFolder: true), $"has no {kind} with id 1, which every start unlocks and selects by default");
+            throw ResourceException.ForFile(loader.DisplayNameOf(folder, isFolder: true), $"has no {kind} with id 1, which every start unlocks and selects by default");
         }
     }
 
@@ -174,5 +198,11 @@ public static class GameConfiguration
         {
             throw ResourceException.ForField(file, field, $"min {range.min} is greater than max {range.max}");
         }
+    }
+
+    // Where records are read from and how content names resolve.
+    private readonly record struct RecordSource(ResourceLoader Loader, GameRecordsContext Context)
+    {
+        public static RecordSource Current => new(GameContent.Resources, GameRecordsContext.For(GameContent.Registry));
     }
 }

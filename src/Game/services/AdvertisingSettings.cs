@@ -18,9 +18,13 @@ public sealed class AdvertisingSettings
 
     /// <summary>Reads the record when the resources hold one, else the built-in values; read at start-up and when the advertising manager starts.</summary>
     /// <exception cref="ResourceException">The record is malformed or its identifier is not a string of decimal digits.</exception>
-    public static AdvertisingSettings Load()
+    public static AdvertisingSettings Load() => Load(GameContent.Resources);
+
+    /// <summary>Reads the record from <paramref name="loader"/> when it holds one, else the built-in values.</summary>
+    /// <exception cref="ResourceException">The record is malformed or its identifier is not a string of decimal digits.</exception>
+    public static AdvertisingSettings Load(ResourceLoader loader)
     {
-        var loader = GameContent.Resources;
+        ArgumentNullException.ThrowIfNull(loader);
         var path = Path.Combine(loader.RootDirectory, ResourceName + ".json");
         if (!File.Exists(path))
         {

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Core;
@@ -122,6 +126,23 @@ public sealed class ConfigurationTests : GameTest
 
         Assert.Equal(Records.Row("NNNNB"), manager.Data.LevelsRow);
         Assert.All(manager.Data.botSticks, stick => Assert.Contains(stick, manager.Sticks));
+    }
+
+    [Fact]
+    public void Records_prepared_before_a_boot_name_the_prepared_content_and_the_booted_game_starts_with_them()
+    {
+        var prepared = GamePreparation.Make();
+        var stick = prepared.Records.Sticks[0];
+
+        Assert.Same(prepared.Content.Resolve<ObjectTemplate>(stick.template.Name), stick.template);
+        Assert.NotSame(Host.Runtime.Content.Resolve<ObjectTemplate>(stick.template.Name), stick.template);
+
+        using var host = new HeadlessHost(PlatformServices.Headless(preferences: new MemoryPreferences()));
+        GameBootstrap.Register(host.Runtime, prepared);
+
+        Assert.Same(prepared.Content, host.Runtime.Content);
+        Assert.Same(prepared.Records.Data, Manager.Data);
+        Assert.Same(stick, Manager.Sticks[0]);
     }
 
     [Fact]
