@@ -26,28 +26,10 @@ public sealed class CapsuleCollider : Collider
     public CapsuleAxis Direction { get; set; } = CapsuleAxis.Y;
 
     /// <inheritdoc/>
-    internal override void AddSamples(List<(Vector3 Center, float Radius)> samples)
-    {
-        // Both caps and the middle: a lying capsule rests on its two ends without rocking.
-        var (a, b, r) = WorldSegment();
-        samples.Add((a, r));
-        samples.Add(((a + b) * 0.5f, r));
-        samples.Add((b, r));
-    }
-
-    /// <inheritdoc/>
-    internal override bool Penetrates(Vector3 center, float radius, out Vector3 normal, out float depth)
+    internal override Shape Describe()
     {
         var (a, b, r) = WorldSegment();
-        return ShapeMath.SphereVsCapsule(center, radius, a, b, r, out normal, out depth);
-    }
-
-    /// <inheritdoc/>
-    internal override (Vector3 Min, Vector3 Max) WorldBounds()
-    {
-        var (a, b, r) = WorldSegment();
-        var reach = new Vector3(r);
-        return (Vector3.Min(a, b) - reach, Vector3.Max(a, b) + reach);
+        return new Shape { Kind = ShapeKind.Capsule, LocalA = a, LocalB = b, Radius = r, LocalRotation = Quaternion.Identity };
     }
 
     private (Vector3 A, Vector3 B, float Radius) WorldSegment()

@@ -3,7 +3,10 @@ using PendulumArena.Engine.Objects;
 
 namespace PendulumArena.Engine.Physics;
 
-/// <summary>A collision shape; without a simulated body above it, it is a static obstacle that simulated bodies land on.</summary>
+/// <summary>
+/// A collision shape. Carried by a simulated body it collides, with its own shape, with obstacles and with the shapes of
+/// other bodies; without a simulated body above it, it is an obstacle that simulated bodies land on.
+/// </summary>
 /// <remarks>Switching <see cref="Behaviour.Enabled"/> takes effect at the next fixed step.</remarks>
 public abstract class Collider : Behaviour
 {
@@ -22,14 +25,8 @@ public abstract class Collider : Behaviour
     /// <summary>The body this collider moves with: the nearest enabled body on its object or an ancestor, resolved at each fixed step.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
-    /// <summary>Appends the spheres that stand in for this shape when it moves with a simulated body, in world space.</summary>
-    internal abstract void AddSamples(List<(Vector3 Center, float Radius)> samples);
-
-    /// <summary>Whether a world-space sphere overlaps this shape seen as an obstacle; the normal points out of the shape.</summary>
-    internal abstract bool Penetrates(Vector3 center, float radius, out Vector3 normal, out float depth);
-
-    /// <summary>The world-space box around the shape, for a quick rejection.</summary>
-    internal abstract (Vector3 Min, Vector3 Max) WorldBounds();
+    /// <summary>The shape as it now lies in the world, for the solver.</summary>
+    internal abstract Shape Describe();
 
     /// <summary>The largest absolute component of the world scale, for radii.</summary>
     private protected float MaxScale()

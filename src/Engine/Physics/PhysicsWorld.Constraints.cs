@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PendulumArena.Engine.Physics;
 
@@ -18,64 +19,153 @@ public sealed partial class PhysicsWorld
             var d = pa - pb;
             var length = d.Length();
             var error = length - link.Distance;
-            if (length < 1e-7f || MathF.Abs(error) < 1e-7f)
+            if (length >= 1e-7f && MathF.Abs(error) >= 1e-7f)
             {
-                continue;
+                var n = d / length;
+                var w = a.GeneralizedInverseMass(ra, n) + (b?.GeneralizedInverseMass(rb, n) ?? 0f);
+                if (w > 0f)
+                {
+                    var impulse = n * (-error / w);
+                    a.ApplyCorrection(impulse, ra);
+                    b?.ApplyCorrection(-impulse, rb);
+                }
             }
 
-            var n = d / length;
-            var w = a.GeneralizedInverseMass(ra, n) + (b?.GeneralizedInverseMass(rb, n) ?? 0f);
-            if (w <= 0f)
+            if (link.MaxAngle < MathF.PI)
             {
-                continue;
+                LimitAngle(link);
             }
+        }
+    }
 
-            var impulse = n * (-error / w);
-            a.ApplyCorrection(impulse, ra);
-            b?.ApplyCorrection(-impulse, rb);
+    /// <summary>Turns the two bodies back, about the axis of the excess, until A lies within the limit of its target pose.</summary>
+    private static void LimitAngle(in JointLink link)
+    {
+        var a = link.A;
+        var b = link.B;
+        var target = (b?.Rotation ?? Quaternion.Identity) * link.LimitTarget;
+        var deviation = a.Rotation * Quaternion.Conjugate(target);
+        if (deviation.W < 0f)
+        {
+            deviation = -deviation;
+        }
+
+        var angle = 2f * MathF.Acos(Math.Clamp(deviation.W, -1f, 1f));
+        var excess = angle - link.MaxAngle;
+        var sine = new Vector3(deviation.X, deviation.Y, deviation.Z).Length();
+        if (excess <= 1e-5f || sine < 1e-7f)
+        {
+            return;
+        }
+
+        var axis = new Vector3(deviation.X, deviation.Y, deviation.Z) / sine;
+        var wa = a.InverseMass > 0f ? a.InverseInertia : 0f;
+        var wb = b is { InverseMass: > 0f } ? b.InverseInertia : 0f;
+        if (wa + wb <= 0f)
+        {
+            return;
+        }
+
+        a.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, -excess * wa / (wa + wb)) * a.Rotation);
+        if (b is not null && wb > 0f)
+        {
+            b.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, excess * wb / (wa + wb)) * b.Rotation);
         }
     }
 
     private void SolveContacts(bool record)
     {
-        foreach (var sample in samples)
+        var moving = CollectionsMarshal.AsSpan(carried);
+        var fixedShapes = CollectionsMarshal.AsSpan(obstacles);
+        for (var i = 0; i < moving.Length; i++)
         {
-            var body = sample.Body;
-            var center = body.ToWorld(sample.Point);
-            foreach (var obstacle in obstacles)
+            moving[i].Place();
+        }
+
+        for (var i = 0; i < moving.Length; i++)
+        {
+            ref var x = ref moving[i];
+            for (var j = 0; j < fixedShapes.Length; j++)
             {
-                if (!Overlaps(obstacle.Bounds, center, sample.Radius)
-                    || !obstacle.Collider.Penetrates(center, sample.Radius, out var n, out var depth))
+                ref var y = ref fixedShapes[j];
+                if (x.Near(y) && !SameFamily(x, y) && Resolve(ref x, ref y, record))
                 {
-                    continue;
+                    WakeRestingObstacle(x, y);
                 }
+            }
 
-                var contact = center - (n * sample.Radius);
-                var offset = contact - body.Position;
-                var w = body.GeneralizedInverseMass(offset, n);
-                if (w <= 0f)
+            for (var j = i + 1; j < moving.Length; j++)
+            {
+                ref var y = ref moving[j];
+                if (x.Body != y.Body && !SameFamily(x, y) && x.Near(y))
                 {
-                    continue;
+                    Resolve(ref x, ref y, record);
                 }
-
-                body.ApplyCorrection(n * (depth / w), offset);
-                if (record)
-                {
-                    contacts.Add(new Contact(body, body.ToLocal(contact + (n * depth)), n, depth, 0.5f * (sample.Friction + obstacle.Collider.Friction)));
-                }
-
-                ApplyFriction(body, contact + (n * depth), n, depth, 0.5f * (sample.Friction + obstacle.Collider.Friction));
-                center = body.ToWorld(sample.Point);
             }
         }
     }
 
-    /// <summary>Cancels the contact point's sliding since the sub-step began, up to the friction limit.</summary>
-    private static void ApplyFriction(BodyState body, Vector3 contact, Vector3 n, float depth, float friction)
+    /// <summary>Whether the two shapes belong to bodies joined through joints, which let each other be.</summary>
+    private bool SameFamily(in Shape x, in Shape y) =>
+        y.Collider.AttachedRigidbody is { } other && family[x.Body!.Index] == family[other.State.Index];
+
+    /// <summary>Pushes the shapes apart along each contact, with friction; true when they touched.</summary>
+    private bool Resolve(ref Shape x, ref Shape y, bool record)
     {
-        var local = body.ToLocal(contact);
-        var before = body.PreviousPosition + Vector3.Transform(local, body.PreviousRotation);
-        var moved = contact - before;
+        pointScratch.Clear();
+        Narrowphase.Collide(x, y, pointScratch);
+        if (pointScratch.Count == 0)
+        {
+            return false;
+        }
+
+        var a = x.Body!;
+        var b = y.Body;
+        var friction = 0.5f * (x.Friction + y.Friction);
+        foreach (var c in pointScratch)
+        {
+            var ra = c.Point - a.Position;
+            var rb = b is null ? Vector3.Zero : c.Point - b.Position;
+            var w = a.GeneralizedInverseMass(ra, c.Normal) + (b?.GeneralizedInverseMass(rb, c.Normal) ?? 0f);
+            if (w <= 0f)
+            {
+                continue;
+            }
+
+            var impulse = c.Normal * (c.Depth / w);
+            a.ApplyCorrection(impulse, ra);
+            b?.ApplyCorrection(-impulse, rb);
+            if (record)
+            {
+                contacts.Add(new Contact(a, b, a.ToLocal(c.Point), b?.ToLocal(c.Point) ?? c.Point, c.Normal, c.Depth, friction));
+            }
+
+            ApplyFriction(a, b, c.Point, c.Normal, c.Depth, friction);
+        }
+
+        x.Place();
+        if (b is not null)
+        {
+            y.Place();
+        }
+
+        return true;
+    }
+
+    /// <summary>A body thrown against a sleeping one wakes it, so that it is pushed from the next step on instead of standing like a wall.</summary>
+    private void WakeRestingObstacle(in Shape moving, in Shape obstacle)
+    {
+        if (obstacle.Collider.AttachedRigidbody is { IsSleeping: true, IsKinematic: false } sleeper
+            && moving.Body!.Velocity.Length() > SleepSpeed)
+        {
+            sleeper.WakeUp();
+        }
+    }
+
+    /// <summary>Cancels the contact point's relative sliding since the sub-step began, up to the friction limit.</summary>
+    private static void ApplyFriction(BodyState a, BodyState? b, Vector3 contact, Vector3 n, float depth, float friction)
+    {
+        var moved = Travel(a, contact) - (b is null ? Vector3.Zero : Travel(b, contact));
         var slide = moved - (n * Vector3.Dot(moved, n));
         var length = slide.Length();
         if (length < 1e-9f)
@@ -85,13 +175,20 @@ public sealed partial class PhysicsWorld
 
         var cancel = MathF.Min(length, friction * depth);
         var t = slide / length;
-        var offset = contact - body.Position;
-        var w = body.GeneralizedInverseMass(offset, t);
+        var ra = contact - a.Position;
+        var rb = b is null ? Vector3.Zero : contact - b.Position;
+        var w = a.GeneralizedInverseMass(ra, t) + (b?.GeneralizedInverseMass(rb, t) ?? 0f);
         if (w > 0f)
         {
-            body.ApplyCorrection(t * (-cancel / w), offset);
+            var impulse = t * (-cancel / w);
+            a.ApplyCorrection(impulse, ra);
+            b?.ApplyCorrection(-impulse, rb);
         }
     }
+
+    /// <summary>How far the body's point now at <paramref name="point"/> has moved since the sub-step began.</summary>
+    private static Vector3 Travel(BodyState body, Vector3 point) =>
+        point - (body.PreviousPosition + Vector3.Transform(body.ToLocal(point), body.PreviousRotation));
 
     /// <summary>
     /// Velocity pass after a sub-step: contacts keep no normal speed (no bounce from pushing bodies out) and
@@ -101,9 +198,16 @@ public sealed partial class PhysicsWorld
     {
         foreach (var c in contacts)
         {
-            var body = c.Body;
-            var r = Vector3.Transform(c.Point, body.Rotation);
-            var v = body.Velocity + Vector3.Cross(body.AngularVelocity, r);
+            var a = c.A;
+            var b = c.B;
+            var ra = Vector3.Transform(c.PointA, a.Rotation);
+            var rb = b is null ? Vector3.Zero : Vector3.Transform(c.PointB, b.Rotation);
+            var v = a.Velocity + Vector3.Cross(a.AngularVelocity, ra);
+            if (b is not null)
+            {
+                v -= b.Velocity + Vector3.Cross(b.AngularVelocity, rb);
+            }
+
             var vn = Vector3.Dot(v, c.Normal);
             var vt = v - (c.Normal * vn);
             var dv = -c.Normal * vn;
@@ -120,15 +224,20 @@ public sealed partial class PhysicsWorld
             }
 
             var direction = dv / length;
-            var w = body.GeneralizedInverseMass(r, direction);
+            var w = a.GeneralizedInverseMass(ra, direction) + (b?.GeneralizedInverseMass(rb, direction) ?? 0f);
             if (w <= 0f)
             {
                 continue;
             }
 
             var impulse = direction * (length / w);
-            body.Velocity += impulse * body.InverseMass;
-            body.AngularVelocity += Vector3.Cross(r, impulse) * body.InverseInertia;
+            a.Velocity += impulse * a.InverseMass;
+            a.AngularVelocity += Vector3.Cross(ra, impulse) * a.InverseInertia;
+            if (b is not null)
+            {
+                b.Velocity -= impulse * b.InverseMass;
+                b.AngularVelocity -= Vector3.Cross(rb, impulse) * b.InverseInertia;
+            }
         }
     }
 
@@ -170,9 +279,4 @@ public sealed partial class PhysicsWorld
     /// <summary>The inverse of a body's inertia about a point <paramref name="arm"/> away from its centre (parallel axes).</summary>
     private static float InverseInertiaAbout(BodyState body, Vector3 arm) =>
         body.InverseMass <= 0f ? 0f : 1f / ((1f / body.InverseInertia) + (arm.LengthSquared() / body.InverseMass));
-
-    private static bool Overlaps((Vector3 Min, Vector3 Max) bounds, Vector3 center, float radius) =>
-        center.X + radius >= bounds.Min.X && center.X - radius <= bounds.Max.X
-        && center.Y + radius >= bounds.Min.Y && center.Y - radius <= bounds.Max.Y
-        && center.Z + radius >= bounds.Min.Z && center.Z - radius <= bounds.Max.Z;
 }

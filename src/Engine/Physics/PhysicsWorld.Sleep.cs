@@ -4,6 +4,7 @@ namespace PendulumArena.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int[] island = [];
+    private int[] family = [];
 
     /// <summary>Speed below which a body counts as resting, in world units per second.</summary>
     public float SleepSpeed { get; set; } = 0.05f;
@@ -14,42 +15,58 @@ public sealed partial class PhysicsWorld
     /// <summary>Seconds a jointed group must rest before it sleeps.</summary>
     public float SleepDelay { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Groups the bodies joined through joints: islands of simulated bodies, which rest together, and families of all
+    /// bodies, kinematic ones included, whose members never collide with each other.
+    /// </summary>
     private void BuildIslands()
     {
         if (island.Length < bodies.Count)
         {
             island = new int[Math.Max(bodies.Count, island.Length * 2)];
+            family = new int[island.Length];
         }
 
         for (var i = 0; i < bodies.Count; i++)
         {
             island[i] = i;
+            family[i] = i;
         }
 
         foreach (var joint in joints)
         {
             var a = joint.GameObject.GetComponent<Rigidbody>();
             var b = joint.ConnectedBody;
-            if (a is not null && b is not null && a.IsRegistered && b.IsRegistered && a.State.Simulated && b.State.Simulated)
+            if (a is not null && b is not null && a.IsRegistered && b.IsRegistered)
             {
-                var ra = Find(a.State.Index);
-                var rb = Find(b.State.Index);
-                island[Math.Max(ra, rb)] = Math.Min(ra, rb);
+                Join(family, a.State.Index, b.State.Index);
+                if (a.State.Simulated && b.State.Simulated)
+                {
+                    Join(island, a.State.Index, b.State.Index);
+                }
             }
         }
 
         for (var i = 0; i < bodies.Count; i++)
         {
-            island[i] = Find(i);
+            island[i] = Find(island, i);
+            family[i] = Find(family, i);
         }
     }
 
-    private int Find(int i)
+    private static void Join(int[] sets, int a, int b)
     {
-        while (island[i] != i)
+        var ra = Find(sets, a);
+        var rb = Find(sets, b);
+        sets[Math.Max(ra, rb)] = Math.Min(ra, rb);
+    }
+
+    private static int Find(int[] sets, int i)
+    {
+        while (sets[i] != i)
         {
-            island[i] = island[island[i]];
-            i = island[i];
+            sets[i] = sets[sets[i]];
+            i = sets[i];
         }
 
         return i;

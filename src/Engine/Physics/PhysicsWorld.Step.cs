@@ -1,16 +1,17 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PendulumArena.Engine.Physics;
 
 /// <summary>One fixed step: read poses, integrate in sub-steps, solve joints and contacts, write poses back.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<(Vector3 Center, float Radius)> shapeScratch = [];
-    private readonly List<Sample> samples = [];
-    private readonly List<Obstacle> obstacles = [];
+    private readonly List<Shape> carried = [];
+    private readonly List<Shape> obstacles = [];
     private readonly List<JointLink> links = [];
     private readonly List<Rigidbody> writeOrder = [];
     private readonly List<Contact> contacts = [];
+    private readonly List<ContactPoint> pointScratch = [];
 
     /// <inheritdoc/>
     public void FixedStep(float deltaTime)
@@ -48,7 +49,7 @@ public sealed partial class PhysicsWorld
 
     private void Prepare()
     {
-        samples.Clear();
+        carried.Clear();
         obstacles.Clear();
         links.Clear();
         writeOrder.Clear();
@@ -94,30 +95,31 @@ public sealed partial class PhysicsWorld
         {
             var body = FindBody(collider.Transform);
             collider.AttachedRigidbody = body;
+            var shape = collider.Describe();
+            shape.Collider = collider;
+            shape.Friction = collider.Friction;
             if (body is null || !body.State.Moving)
             {
-                obstacles.Add(new Obstacle(collider, collider.WorldBounds()));
+                shape.Place();
+                obstacles.Add(shape);
                 continue;
             }
 
-            shapeScratch.Clear();
-            collider.AddSamples(shapeScratch);
-            foreach (var (center, radius) in shapeScratch)
-            {
-                samples.Add(new Sample(body.State, center, radius, collider.Friction));
-            }
+            shape.Body = body.State;
+            carried.Add(shape);
+
+            // Weighted as the spheres that once stood in for the shapes: a capsule counts three, a box nine, a sphere one.
+            var (center, weight) = shape.Kind == ShapeKind.Box
+                ? (shape.LocalA, 9)
+                : ((shape.LocalA + shape.LocalB) * 0.5f, shape.LocalA == shape.LocalB ? 1 : 3);
+            body.State.SampleSum += center * weight;
+            body.State.SampleCount += weight;
         }
     }
 
     private void CenterBodies()
     {
-        // The centre of mass is the mean of the body's sample centres, so a bone turns about its middle, not its joint.
-        foreach (var s in samples)
-        {
-            s.Body.SampleSum += s.Point;
-            s.Body.SampleCount++;
-        }
-
+        // The centre of mass is the weighted mean of the shapes' centres, so a bone turns about its middle, not its joint.
         foreach (var body in writeOrder)
         {
             var state = body.State;
@@ -130,12 +132,15 @@ public sealed partial class PhysicsWorld
             state.CenterOfMass = Vector3.Transform(state.Position - origin, Quaternion.Conjugate(state.Rotation));
         }
 
-        for (var i = 0; i < samples.Count; i++)
+        var span = CollectionsMarshal.AsSpan(carried);
+        for (var i = 0; i < span.Length; i++)
         {
-            var s = samples[i];
-            s.Point = s.Body.ToLocal(s.Point);
-            samples[i] = s;
-            s.Body.Reach = MathF.Max(s.Body.Reach, s.Point.Length() + s.Radius);
+            ref var shape = ref span[i];
+            var body = shape.Body!;
+            shape.LocalA = body.ToLocal(shape.LocalA);
+            shape.LocalB = body.ToLocal(shape.LocalB);
+            shape.LocalRotation = Quaternion.Conjugate(body.Rotation) * shape.LocalRotation;
+            body.Reach = MathF.Max(body.Reach, Reach(shape));
         }
 
         foreach (var body in writeOrder)
@@ -144,6 +149,25 @@ public sealed partial class PhysicsWorld
             var r = MathF.Max(body.State.Reach, 0.1f);
             body.State.InverseInertia = 1f / (body.Mass * 0.4f * r * r);
         }
+    }
+
+    /// <summary>How far a carried shape reaches from its body's centre of mass.</summary>
+    private static float Reach(in Shape shape)
+    {
+        if (shape.Kind != ShapeKind.Box)
+        {
+            return MathF.Max(shape.LocalA.Length(), shape.LocalB.Length()) + shape.Radius;
+        }
+
+        var reach = 0f;
+        for (var i = 0; i < 8; i++)
+        {
+            var h = shape.HalfExtents;
+            var corner = new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
+            reach = MathF.Max(reach, (shape.LocalA + Vector3.Transform(corner, shape.LocalRotation)).Length());
+        }
+
+        return reach;
     }
 
     private void LinkJoints()
@@ -157,6 +181,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Taken while the figure may still stand in the pose it was built in, before it ever falls.
+            var limitTarget = joint.LimitTarget;
             if (!a.State.Moving && (b is null || !b.State.Moving))
             {
                 continue;
@@ -164,7 +190,8 @@ public sealed partial class PhysicsWorld
 
             var anchorA = a.State.ToLocal(joint.AnchorWorld);
             var target = joint.ConnectedAnchorWorld;
-            links.Add(new JointLink(a.State, b?.State, anchorA, b is null ? target : b.State.ToLocal(target), joint.Distance, joint.Damping));
+            var maxAngle = joint.AngleLimit >= 180f ? MathF.PI : joint.AngleLimit * Mathematics.Mathf.Deg2Rad;
+            links.Add(new JointLink(a.State, b?.State, anchorA, b is null ? target : b.State.ToLocal(target), joint.Distance, joint.Damping, limitTarget, maxAngle));
         }
     }
 

@@ -6,11 +6,12 @@ namespace PendulumArena.Engine.Physics;
 
 /// <summary>
 /// The runtime's physics: a position-based solver run after the fixed-step behaviours of each fixed step.
-/// Simulated bodies fall, hang together through their joints and land on the colliders of static or kinematic objects.
+/// Simulated bodies fall, hang together through their joints (within their angle limits), land on the colliders of
+/// static or kinematic objects and collide with each other, every collider with its own shape.
 /// </summary>
 /// <remarks>
-/// Deliberately small: bodies carry their colliders as spheres, obstacles are exact shapes, bodies do not collide
-/// with each other, and rotational inertia is isotropic.
+/// Deliberately small: rotational inertia is isotropic, a box touches with its corners (and a sphere inside it), and
+/// bodies joined through joints let each other pass, so a ragdoll's limbs are kept apart by its angle limits alone.
 /// </remarks>
 public sealed partial class PhysicsWorld : IFixedStepSystem
 {

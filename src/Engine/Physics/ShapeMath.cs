@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace PendulumArena.Engine.Physics;
 
-/// <summary>Penetration tests between a sphere and the static shapes, as plain functions.</summary>
+/// <summary>Closest points and penetration tests between spheres, segments and boxes, as plain functions.</summary>
 public static class ShapeMath
 {
     /// <summary>The point of segment <paramref name="a"/>–<paramref name="b"/> nearest to <paramref name="point"/>.</summary>
@@ -88,5 +88,96 @@ public static class ShapeMath
         normal = distance > 1e-6f ? offset / distance : Vector3.UnitY;
         depth = reach - distance;
         return true;
+    }
+
+    /// <summary>The point of an oriented box (solid) nearest to <paramref name="point"/>; the point itself when inside.</summary>
+    public static Vector3 ClosestPointOnBox(Vector3 point, Vector3 boxCenter, Quaternion boxRotation, Vector3 halfExtents)
+    {
+        var local = Vector3.Transform(point - boxCenter, Quaternion.Conjugate(boxRotation));
+        return boxCenter + Vector3.Transform(Vector3.Clamp(local, -halfExtents, halfExtents), boxRotation);
+    }
+
+    /// <summary>
+    /// The parameters (0..1) of the nearest points of segments <paramref name="p0"/>–<paramref name="p1"/> and
+    /// <paramref name="q0"/>–<paramref name="q1"/>; parallel segments give the pair nearest the middle of their overlap.
+    /// </summary>
+    public static (float S, float T) ClosestSegmentParameters(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1)
+    {
+        var d1 = p1 - p0;
+        var d2 = q1 - q0;
+        var r = p0 - q0;
+        var a = Vector3.Dot(d1, d1);
+        var e = Vector3.Dot(d2, d2);
+        var f = Vector3.Dot(d2, r);
+        if (a < 1e-12f && e < 1e-12f)
+        {
+            return (0f, 0f);
+        }
+
+        if (a < 1e-12f)
+        {
+            return (0f, Math.Clamp(f / e, 0f, 1f));
+        }
+
+        var c = Vector3.Dot(d1, r);
+        if (e < 1e-12f)
+        {
+            return (Math.Clamp(-c / a, 0f, 1f), 0f);
+        }
+
+        var b = Vector3.Dot(d1, d2);
+        var denominator = (a * e) - (b * b);
+        float s;
+        if (denominator > 1e-9f * a * e)
+        {
+            s = Math.Clamp(((b * f) - (c * e)) / denominator, 0f, 1f);
+        }
+        else
+        {
+            // Parallel: take the middle of the stretch of the first segment that lies beside the second.
+            var from = Math.Clamp(-c / a, 0f, 1f);
+            var to = Math.Clamp((b - c) / a, 0f, 1f);
+            s = (from + to) * 0.5f;
+        }
+
+        var t = ((b * s) + f) / e;
+        if (t < 0f)
+        {
+            return (Math.Clamp(-c / a, 0f, 1f), 0f);
+        }
+
+        if (t > 1f)
+        {
+            return (Math.Clamp((b - c) / a, 0f, 1f), 1f);
+        }
+
+        return (s, t);
+    }
+
+    /// <summary>The parameter (0..1) of the point of segment <paramref name="a"/>–<paramref name="b"/> nearest to an oriented box.</summary>
+    /// <remarks>The distance to a convex box is convex along the segment, so alternating projections settle on it in a few rounds.</remarks>
+    public static float ClosestSegmentParameterToBox(Vector3 a, Vector3 b, Vector3 boxCenter, Quaternion boxRotation, Vector3 halfExtents)
+    {
+        var t = ParameterOf(boxCenter, a, b);
+        for (var i = 0; i < 6; i++)
+        {
+            var onBox = ClosestPointOnBox(Vector3.Lerp(a, b, t), boxCenter, boxRotation, halfExtents);
+            var next = ParameterOf(onBox, a, b);
+            if (MathF.Abs(next - t) < 1e-4f)
+            {
+                return next;
+            }
+
+            t = next;
+        }
+
+        return t;
+    }
+
+    private static float ParameterOf(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        return lengthSquared < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - a, ab) / lengthSquared, 0f, 1f);
     }
 }

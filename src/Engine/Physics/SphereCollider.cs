@@ -15,21 +15,10 @@ public sealed class SphereCollider : Collider
     }
 
     /// <inheritdoc/>
-    internal override void AddSamples(List<(Vector3 Center, float Radius)> samples) => samples.Add((Transform.TransformPoint(Center), WorldRadius()));
-
-    /// <inheritdoc/>
-    internal override bool Penetrates(Vector3 center, float radius, out Vector3 normal, out float depth)
+    internal override Shape Describe()
     {
         var c = Transform.TransformPoint(Center);
-        return ShapeMath.SphereVsCapsule(center, radius, c, c, WorldRadius(), out normal, out depth);
-    }
-
-    /// <inheritdoc/>
-    internal override (Vector3 Min, Vector3 Max) WorldBounds()
-    {
-        var c = Transform.TransformPoint(Center);
-        var r = new Vector3(WorldRadius());
-        return (c - r, c + r);
+        return new Shape { Kind = ShapeKind.Capsule, LocalA = c, LocalB = c, Radius = WorldRadius(), LocalRotation = Quaternion.Identity };
     }
 
     private float WorldRadius() => radius * MaxScale();
