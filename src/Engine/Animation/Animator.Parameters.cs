@@ -6,14 +6,16 @@ public sealed partial class Animator
     private readonly List<string> pendingTriggers = [];
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
-    /// <summary>Sets a trigger; at the next animation phase it switches to its state and is used up. Kept while the animator is disabled.</summary>
+    /// <summary>
+    /// Sets a trigger; at the next animation phase it is used up. Of the triggers set before one phase, the one set last
+    /// picks the state, and all are used up together. Kept while the animator is disabled.
+    /// </summary>
     public void SetTrigger(string name)
     {
         RequireTrigger(name);
-        if (!pendingTriggers.Contains(name))
-        {
-            pendingTriggers.Add(name);
-        }
+        // Set again, a trigger moves to the end: the last set is the one that counts.
+        pendingTriggers.Remove(name);
+        pendingTriggers.Add(name);
     }
 
     /// <summary>Clears a trigger that has not been used yet.</summary>
@@ -36,16 +38,16 @@ public sealed partial class Animator
     /// <summary>A float parameter's value; 0 when never set.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    /// <summary>The state of the earliest set trigger, which is used up; later triggers wait for the next frame.</summary>
-    private AnimatorState? TakeTrigger()
+    /// <summary>Uses up every set trigger and returns the state of the one set last, so none is left to fire a frame late.</summary>
+    private AnimatorState? TakeTriggers()
     {
         if (pendingTriggers.Count == 0 || controller is null)
         {
             return null;
         }
 
-        var trigger = pendingTriggers[0];
-        pendingTriggers.RemoveAt(0);
+        var trigger = pendingTriggers[^1];
+        pendingTriggers.Clear();
         return controller.RequireState(controller.Triggers[trigger]);
     }
 

@@ -4,7 +4,8 @@ namespace PendulumArena.Engine.Animation;
 
 /// <summary>
 /// Plays a controller's states on a skeleton in the frame's animation phase: triggers switch state, one-shots return
-/// to the default state at their clip's end, and clip events call methods on this object's components.
+/// to the default state at their clip's end, and clip events call methods on this object's components. A switch
+/// blends from the pose shown to the new state over the controller's crossfade for that transition.
 /// </summary>
 /// <remarks>Disabled, it stops posing and the bones keep whatever pose they have; enabled again, it starts over in the default state.</remarks>
 public sealed partial class Animator : Behaviour, IAnimatedComponent
@@ -14,6 +15,8 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
     private SkeletonBinding? binding;
     private Transform? skeletonRoot;
     private float speed = 1f;
+    private float fadeElapsed;
+    private float fadeDuration;
 
     /// <summary>The states and triggers; setting it starts over in the new controller's default state.</summary>
     public AnimatorController? Controller
@@ -42,6 +45,12 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
 
     /// <summary>The name of the state playing, or null.</summary>
     public string? CurrentStateName => CurrentState?.Name;
+
+    /// <summary>Whether a crossfade into the current state is still blending.</summary>
+    public bool IsInTransition => fadeElapsed < fadeDuration;
+
+    /// <summary>How far the crossfade into the current state has come, 0..1 (1 when none is running).</summary>
+    public float TransitionProgress => IsInTransition ? fadeElapsed / fadeDuration : 1f;
 
     /// <summary>Seconds into the current state's clip.</summary>
     public float StateTime => cursor.Time;
@@ -76,22 +85,22 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
     public float GetClipLength(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        foreach (var s in RequireController().States)
-        {
-            if (s.Clip.Name == name)
-            {
-                return s.Clip.Length;
-            }
-        }
-
-        return RequireController().RequireState(name).Clip.Length;
+        return (RequireController().FindClip(name) ?? RequireController().RequireState(name).Clip).Length;
     }
 
     /// <summary>Switches to <paramref name="stateName"/> at once, <paramref name="normalizedTime"/> (0..1) into its clip.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
         var state = RequireController().RequireState(stateName);
-        Enter(state, normalizedTime);
+        Enter(state, normalizedTime, fade: 0f);
+        Pose();
+    }
+
+    /// <summary>Switches to <paramref name="stateName"/> now, blending from the pose shown over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string stateName, float seconds)
+    {
+        var state = RequireController().RequireState(stateName);
+        Enter(state, null, seconds >= 0f ? seconds : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"Animator \"{Name}\": a crossfade cannot be negative."));
         Pose();
     }
 
@@ -99,6 +108,7 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
     protected internal override void OnEnable()
     {
         CurrentState = null;
+        fadeDuration = 0f;
         Runtime.GetSystem<AnimationSystem>().Add(this);
     }
 
@@ -115,26 +125,42 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
 
         if (CurrentState is null)
         {
-            Enter(controller.RequireState(controller.DefaultState), null);
+            Enter(controller.RequireState(controller.DefaultState), null, fade: 0f);
         }
 
-        if (TakeTrigger() is { } triggered)
+        if (TakeTriggers() is { } triggered)
         {
-            Enter(triggered, null);
+            Switch(triggered);
         }
+
+        // Like the clip, a blend begun by a trigger moves on in its first frame.
+        fadeElapsed += deltaTime * speed;
 
         var state = CurrentState!;
         var rate = state.Speed * speed * (state.SpeedParameter is null ? 1f : floats.GetValueOrDefault(state.SpeedParameter, 1f));
         if (cursor.Advance(deltaTime * rate, GameObject) && CurrentState == state)
         {
-            Enter(controller.RequireState(state.NextState ?? controller.DefaultState), null);
+            Switch(controller.RequireState(state.NextState ?? controller.DefaultState));
         }
 
         Pose();
     }
 
-    private void Enter(AnimatorState state, float? normalizedTime)
+    /// <summary>Moves to <paramref name="state"/> over the controller's crossfade for this transition.</summary>
+    private void Switch(AnimatorState state) =>
+        Enter(state, null, CurrentState is { } from ? controller!.CrossfadeDuration(from.Name, state.Name) : 0f);
+
+    private void Enter(AnimatorState state, float? normalizedTime, float fade)
     {
+        fadeDuration = 0f;
+        if (fade > 0f && CurrentState is not null && cursor.Clip is not null)
+        {
+            // The blend starts from what is on screen, so a switch during another blend does not jump.
+            Binding.Capture();
+            fadeElapsed = 0f;
+            fadeDuration = fade;
+        }
+
         CurrentState = state;
         var start = normalizedTime ?? (state.CycleOffsetParameter is null ? 0f : GetFloat(state.CycleOffsetParameter));
         cursor.Start(state.Clip, state.IsLooping, start * state.Clip.Length);
@@ -147,9 +173,10 @@ public sealed partial class Animator : Behaviour, IAnimatedComponent
             return;
         }
 
-        binding ??= new SkeletonBinding(SkeletonRoot, Clips);
-        binding.Apply(cursor.Clip, cursor.Time);
+        Binding.Apply(cursor.Clip, cursor.Time, IsInTransition ? fadeElapsed / fadeDuration : 1f);
     }
+
+    private SkeletonBinding Binding => binding ??= new SkeletonBinding(SkeletonRoot, Clips);
 
     private AnimatorController RequireController() =>
         controller ?? throw new InvalidOperationException($"Animator \"{Name}\" has no controller.");

@@ -12,6 +12,7 @@ internal sealed class SkeletonBinding
     private readonly List<Transform> bones = [];
     private readonly List<string> paths = [];
     private readonly List<(Vector3 Position, Quaternion Rotation)> rest = [];
+    private readonly List<(Vector3 Position, Quaternion Rotation)> captured = [];
     private readonly Dictionary<AnimationClip, BoneCurve?[]> curvesByClip = [];
 
     public SkeletonBinding(Transform root, IEnumerable<AnimationClip> clips)
@@ -42,8 +43,21 @@ internal sealed class SkeletonBinding
 
     public Transform Root { get; }
 
-    /// <summary>Poses every bound bone from <paramref name="clip"/> at <paramref name="time"/> seconds.</summary>
-    public void Apply(AnimationClip clip, float time)
+    /// <summary>Keeps the bones' present pose as the start of a blend.</summary>
+    public void Capture()
+    {
+        captured.Clear();
+        foreach (var bone in bones)
+        {
+            captured.Add((bone.LocalPosition, bone.LocalRotation));
+        }
+    }
+
+    /// <summary>
+    /// Poses every bound bone from <paramref name="clip"/> at <paramref name="time"/> seconds, blended with the captured
+    /// pose by <paramref name="weight"/> (1: the clip alone).
+    /// </summary>
+    public void Apply(AnimationClip clip, float time, float weight = 1f)
     {
         var curves = CurvesOf(clip);
         for (var i = 0; i < bones.Count; i++)
@@ -56,8 +70,17 @@ internal sealed class SkeletonBinding
 
             var curve = curves[i];
             var (restPosition, restRotation) = rest[i];
-            bone.LocalPosition = curve?.SamplePosition(time, restPosition) ?? restPosition;
-            bone.LocalRotation = curve?.SampleRotation(time, restRotation) ?? restRotation;
+            var position = curve?.SamplePosition(time, restPosition) ?? restPosition;
+            var rotation = curve?.SampleRotation(time, restRotation) ?? restRotation;
+            if (weight < 1f && i < captured.Count)
+            {
+                var (fromPosition, fromRotation) = captured[i];
+                position = Vector3.Lerp(fromPosition, position, weight);
+                rotation = Quaternion.Slerp(fromRotation, rotation, weight);
+            }
+
+            bone.LocalPosition = position;
+            bone.LocalRotation = rotation;
         }
     }
 
