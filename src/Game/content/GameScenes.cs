@@ -16,7 +16,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.RegisterScene(GameData.LauncherSceneName, _ => BuildLauncher());
         runtime.RegisterScene(GameData.GameSceneName, _ => BuildGame());
-        runtime.RegisterScene(GameData.ShopSceneName, _ => BuildShop());
+        runtime.RegisterScene(GameData.ShopSceneName, _ => ShopScene.Build());
     }
 
     private static void BuildLauncher()
@@ -34,12 +34,6 @@ public static class GameScenes
         AddLight();
         new GameObject("Level Generator").AddComponent<LevelGenerator>();
         new GameObject("Gauge Preview").AddComponent<GaugePreview>();
-    }
-
-    private static void BuildShop()
-    {
-        AddCamera(new Vector3(0f, 1.5f, -5f), new Vector3(0f, 1f, 0f));
-        AddLight();
     }
 
     private static void AddCamera(Vector3 position, Vector3 target)

@@ -91,6 +91,12 @@ public static class GameConfiguration
             throw ResourceException.ForField(file, "levelsToUnlockStick", $"must be 1 or more, not {data.levelsToUnlockStick}");
         }
 
+        // The address goes to the system's handler, which would also run other kinds of address.
+        if (!Uri.TryCreate(data.socialPageURL, UriKind.Absolute, out var social) || (social.Scheme != Uri.UriSchemeHttp && social.Scheme != Uri.UriSchemeHttps))
+        {
+            throw ResourceException.ForField(file, "socialPageURL", $"must be an http or https address, not \"{data.socialPageURL}\"");
+        }
+
         CheckOrdered(file, "arrowStartSpeedRange", data.arrowStartSpeedRange);
         CheckOrdered(file, "arrowMaxSpeedRange", data.arrowMaxSpeedRange);
         CheckOrdered(file, "botDeathForceRange", data.botDeathForceRange);

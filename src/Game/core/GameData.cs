@@ -180,6 +180,10 @@ public sealed class GameData
     /// <summary>Colour of the current level's cell.</summary>
     public Color32 totalProgressBarCurrentLevelColor;
 
+    /// <summary>The makers' social page, opened by the shop cells that a visit unlocks; an http or https address.</summary>
+    [JsonRequired]
+    public string socialPageURL = string.Empty;
+
     /// <summary>Whether an interstitial is tried once at launch, before the game scene loads.</summary>
     [JsonIgnore]
     public bool ShowAdsOnLaunch => showAdsOnLaunch;

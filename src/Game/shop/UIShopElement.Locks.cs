@@ -1,0 +1,94 @@
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Services;
+
+namespace PendulumArena.Game.Shop;
+
+public abstract partial class UIShopElement
+{
+    /// <summary>Shows the lock of an item the shop cannot give; the button is disabled and keeps its listeners.</summary>
+    public void Lock()
+    {
+        ShowLock(normalLockedTransform);
+        button.Interactable = false;
+    }
+
+    /// <summary>Shows the coins lock with the price; a tap buys, and only while the balance covers the price.</summary>
+    public void LockCoins()
+    {
+        coinsPrice.Text = ValueFormatter.ToFormatNumber(GetCoinsPrice());
+        ShowLock(coinsLockedTransform);
+        button.OnClick.RemoveAll();
+        button.OnClick.Add(UnlockCoins);
+        button.Interactable = Money.GetMoney() >= GetCoinsPrice();
+    }
+
+    /// <summary>Buys the item: charges the price, then unlocks and chooses it.</summary>
+    public void UnlockCoins()
+    {
+        Money.ChangeMoney(-GetCoinsPrice());
+        FinishUnlock();
+    }
+
+    /// <summary>Shows the social-page lock; a tap visits the page and unlocks.</summary>
+    public void LockInstagram()
+    {
+        ShowLock(instagramLockedTransform);
+        button.OnClick.RemoveAll();
+        button.OnClick.Add(UnlockInstagram);
+    }
+
+    /// <summary>Opens the makers' social page and unlocks at once; nothing waits for the page or checks the visit.</summary>
+    public void UnlockInstagram()
+    {
+        // The item unlocks whether or not a browser could be opened.
+        Application.OpenUrl(GameManager.RequireInstance().Data.socialPageURL);
+        FinishUnlock();
+    }
+
+    /// <summary>Shows the advert lock; a tap asks for a rewarded advert.</summary>
+    public void LockAd()
+    {
+        ShowLock(adLockedTransform);
+        button.OnClick.RemoveAll();
+        button.OnClick.Add(UnlockAd);
+    }
+
+    /// <summary>Asks for a rewarded advert whose end unlocks the item; with none ready nothing happens and the cell stays locked.</summary>
+    public void UnlockAd()
+    {
+        var ads = AdsManager.RequireInstance();
+
+        // A repeated tap replaces the pending request instead of adding a second one.
+        ads.OnRewardedVideoFinished.Remove(OnUnlockAd);
+        ads.OnRewardedVideoFinished.Add(OnUnlockAd);
+        ads.ShowRewardedVideoAd();
+    }
+
+    /// <summary>Listener of the finished rewarded advert: stops listening, then unlocks and chooses the item.</summary>
+    public void OnUnlockAd()
+    {
+        AdsManager.RequireInstance().OnRewardedVideoFinished.Remove(OnUnlockAd);
+        FinishUnlock();
+    }
+
+    // Unlock before Select, so the lock pass that the choice sets off finds the item unlocked.
+    private void FinishUnlock()
+    {
+        button.OnClick.RemoveAll();
+        button.OnClick.Add(Select);
+        lockedTransform.GameObject.SetActive(false);
+        Unlock();
+        Select();
+    }
+
+    private void ShowLock(Transform overlay)
+    {
+        lockedTransform.GameObject.SetActive(true);
+        foreach (var each in (ReadOnlySpan<Transform>)[normalLockedTransform, coinsLockedTransform, instagramLockedTransform, adLockedTransform])
+        {
+            each.GameObject.SetActive(ReferenceEquals(each, overlay));
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Services;
+
+namespace PendulumArena.Game.UI;
+
+/// <summary>The settings panel: a button folds a small area open and shut, in which the sound and vibration switches toggle their saved values.</summary>
+/// <remarks>The switches are saved on every toggle; the panel keeps no copy of them beyond what its pictures show.</remarks>
+public sealed class UISettings : Behaviour
+{
+    /// <summary>Folds the content open and shut.</summary>
+    public Button settingsButton = null!;
+
+    /// <summary>Toggles music and sounds.</summary>
+    public Button soundButton = null!;
+
+    /// <summary>Toggles haptics.</summary>
+    public Button vibrationButton = null!;
+
+    /// <summary>The area of the two switches; shown only while the panel is open.</summary>
+    public GameObject settingsContent = null!;
+
+    /// <summary>The sound switch's picture, looked up on <see cref="soundButton"/>.</summary>
+    public UIVariableImage soundImage = null!;
+
+    /// <summary>The vibration switch's picture, looked up on <see cref="vibrationButton"/>.</summary>
+    public UIVariableImage vibrationImage = null!;
+
+    /// <summary>Whether the content area is shown.</summary>
+    public bool isSettingsOpened;
+
+    private bool started;
+    private bool wired;
+
+    /// <summary>Opens the content when shut and shuts it when open; folds with the content's panel animation when it has one.</summary>
+    public void ShowSettings()
+    {
+        isSettingsOpened = !isSettingsOpened;
+        if (settingsContent.GetComponent<ViewPanel>() is { } panel)
+        {
+            // Only the player's taps animate: the panel starts shut without a flicker of its content.
+            panel.SetShown(isSettingsOpened, animate: wired);
+        }
+        else
+        {
+            settingsContent.SetActive(isSettingsOpened);
+        }
+    }
+
+    /// <summary>Flips the saved sound switch, mutes or unmutes music and sounds to match, and shows the new value.</summary>
+    public void ChangeSound()
+    {
+        var on = !SaveManager.IsAudioAvaliable;
+        SaveManager.IsAudioAvaliable = on;
+        SoundManager.RequireInstance().MuteSound(!on);
+        soundImage.Change(on);
+    }
+
+    /// <summary>Flips the saved vibration switch and shows the new value; the sound manager reads the switch before every haptic.</summary>
+    public void ChangeVibration()
+    {
+        var on = !SaveManager.IsVibrationAvaliable;
+        SaveManager.IsVibrationAvaliable = on;
+        vibrationImage.Change(on);
+    }
+
+    /// <summary>Creation step: finds the two switch pictures.</summary>
+    protected override void Awake()
+    {
+        soundImage = soundButton.GetComponent<UIVariableImage>() ?? throw new InvalidOperationException("The sound button has no switch picture.");
+        vibrationImage = vibrationButton.GetComponent<UIVariableImage>() ?? throw new InvalidOperationException("The vibration button has no switch picture.");
+    }
+
+    /// <summary>First-run step: wires the three buttons, starts folded shut and shows the saved switches.</summary>
+    protected override void Start()
+    {
+        isSettingsOpened = true;
+        ShowSettings();
+        Wire();
+        started = true;
+        soundImage.Change(SaveManager.IsAudioAvaliable);
+        vibrationImage.Change(SaveManager.IsVibrationAvaliable);
+    }
+
+    /// <summary>Activation step: a panel shown again within its scene is wired again, having been unwired when it was hidden.</summary>
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            Wire();
+        }
+    }
+
+    /// <summary>Deactivation step: unwires the three buttons.</summary>
+    protected override void OnDisable()
+    {
+        settingsButton.OnClick.Remove(ShowSettings);
+        soundButton.OnClick.Remove(ChangeSound);
+        vibrationButton.OnClick.Remove(ChangeVibration);
+        wired = false;
+    }
+
+    private void Wire()
+    {
+        if (wired)
+        {
+            return;
+        }
+
+        settingsButton.OnClick.Add(ShowSettings);
+        soundButton.OnClick.Add(ChangeSound);
+        vibrationButton.OnClick.Add(ChangeVibration);
+        wired = true;
+    }
+}
