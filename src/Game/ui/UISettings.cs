@@ -68,8 +68,9 @@ public sealed class UISettings : Behaviour
     /// <summary>Creation step: finds the two switch pictures.</summary>
     protected override void Awake()
     {
-        soundImage = soundButton.GetComponent<UIVariableImage>() ?? throw new InvalidOperationException("The sound button has no switch picture.");
-        vibrationImage = vibrationButton.GetComponent<UIVariableImage>() ?? throw new InvalidOperationException("The vibration button has no switch picture.");
+        // On the button or inside it: the picture that switches is usually the button's symbol, not its face.
+        soundImage = soundButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The sound button has no switch picture.");
+        vibrationImage = vibrationButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The vibration button has no switch picture.");
     }
 
     /// <summary>First-run step: wires the three buttons, starts folded shut and shows the saved switches.</summary>

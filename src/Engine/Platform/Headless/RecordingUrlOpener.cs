@@ -6,10 +6,13 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>Every address asked for, in order.</summary>
     public List<string> Opened { get; } = [];
 
+    /// <summary>What every request answers: false stands for a system that has no handler or refused the address.</summary>
+    public bool Succeeds { get; set; } = true;
+
     /// <inheritdoc/>
     public bool Open(string url)
     {
         Opened.Add(url);
-        return true;
+        return Succeeds;
     }
 }

@@ -1,0 +1,117 @@
+using PendulumArena.Engine.Audio;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Game.Content;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Services;
+using PendulumArena.Game.Tests.Support;
+using PendulumArena.Game.UI;
+
+namespace PendulumArena.Game.Tests.UI;
+
+public sealed class SettingsPanelTests : GameTest
+{
+    private UISettings settings = null!;
+
+    private RecordingHaptics Haptics => (RecordingHaptics)Host.Platform.Haptics;
+
+    private AudioSource[] Sources => [.. SoundManager.RequireInstance().GameObject.GetComponents<AudioSource>()];
+
+    [Fact]
+    public void A_first_start_shows_both_switches_on_and_the_content_folded_shut()
+    {
+        Open();
+
+        Assert.False(settings.settingsContent.ActiveSelf);
+        Assert.Same(settings.soundImage.trueSprite, settings.soundImage.Image.Sprite);
+        Assert.Same(settings.vibrationImage.trueSprite, settings.vibrationImage.Image.Sprite);
+    }
+
+    [Fact]
+    public void The_gear_folds_the_content_open_and_shut()
+    {
+        Open();
+
+        Tap(settings.settingsButton);
+        Host.Step(20);
+        Assert.True(settings.settingsContent.GetComponent<ViewPanel>()!.IsShown);
+
+        Tap(settings.settingsButton);
+        Host.Step(20);
+        Assert.False(settings.settingsContent.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sound_switch_is_saved_as_0_or_1_at_once_and_mutes_music_and_sounds_together()
+    {
+        Open();
+        Unfold();
+
+        Tap(settings.soundButton);
+        Assert.Equal(0, Preferences.GetInt("IsAudioAvaliable", -1));
+        Assert.All(Sources, source => Assert.Equal(0f, source.Volume));
+        Assert.Same(settings.soundImage.falseSprite, settings.soundImage.Image.Sprite);
+
+        Tap(settings.soundButton);
+        Assert.Equal(1, Preferences.GetInt("IsAudioAvaliable", -1));
+        Assert.All(Sources, source => Assert.Equal(1f, source.Volume));
+        Assert.Same(settings.soundImage.trueSprite, settings.soundImage.Image.Sprite);
+    }
+
+    [Fact]
+    public void Switching_vibration_back_on_lets_the_next_button_tick()
+    {
+        SaveManager.IsVibrationAvaliable = false;
+        Open();
+        Assert.Same(settings.vibrationImage.falseSprite, settings.vibrationImage.Image.Sprite);
+
+        // The gear itself ticks, but not while vibration is off.
+        Unfold();
+        Assert.Empty(Haptics.Played);
+        Tap(settings.vibrationButton);
+
+        Assert.Equal(1, Preferences.GetInt("IsVibrationAvaliable", -1));
+        Assert.Same(settings.vibrationImage.trueSprite, settings.vibrationImage.Image.Sprite);
+        Tap(settings.soundButton);
+        Assert.Equal([HapticKind.Selection], Haptics.Played);
+    }
+
+    [Fact]
+    public void A_panel_hidden_and_shown_again_in_its_scene_is_wired_again()
+    {
+        Open();
+        settings.GameObject.SetActive(false);
+        Assert.Equal(0, settings.settingsButton.OnClick.Count);
+
+        settings.GameObject.SetActive(true);
+        Unfold();
+
+        Assert.True(settings.settingsContent.ActiveSelf);
+    }
+
+    private void Open()
+    {
+        _ = Manager;
+        LevelLoader.LoadGameLevel();
+        settings = Host.Runtime.CreateBatch(() =>
+        {
+            var canvas = new GameObject("Test Canvas").AddComponent<Canvas>();
+            return SettingsPanel.Build(InterfaceRect.Create("Root", canvas.Transform).Stretch());
+        });
+        Host.Step(2);
+    }
+
+    private void Unfold()
+    {
+        Tap(settings.settingsButton);
+        Host.Step(20);
+    }
+
+    private void Tap(Component control)
+    {
+        Host.Tap(control.GetComponent<InterfaceRect>()!.WindowRect.Center);
+        Host.Step(3);
+    }
+}
