@@ -34,11 +34,12 @@ internal static class KitSample
         card.Button("Quiet", "No, thanks", ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, 80f), new Vector2(420f, 110f));
 
         var icons = new[] { Icons.Coin, Icons.Star, Icons.StarEmpty, Icons.Crown, Icons.Gear, Icons.Shop, Icons.Video, Icons.Lock, Icons.Check,
-            Icons.Close, Icons.Heart, Icons.Sword, Icons.Sound, Icons.Vibration, Icons.Slash, Icons.Tap, Icons.Rays, Icons.Disc };
+            Icons.Close, Icons.Heart, Icons.Sword, Icons.Sound, Icons.Vibration, Icons.Slash, Icons.Tap, Icons.Rays, Icons.Disc,
+            Icons.SoundOff, Icons.VibrationOff, Icons.Social };
         for (var i = 0; i < icons.Length; i++)
         {
             var position = new Vector2(-450f + ((i % 9) * 112f), 250f - ((i / 9) * 120f));
-            screen.Child($"Icon {i}", Widgets.BottomMiddle, position, new Vector2(96f)).Picture(icons[i], i is 3 or > 3 and < 17 ? Theme.Ink : null);
+            screen.Child($"Icon {i}", Widgets.BottomMiddle, position, new Vector2(96f)).Picture(icons[i], i is (>= 3 and < 17) or > 17 ? Theme.Ink : null);
         }
     }
 }

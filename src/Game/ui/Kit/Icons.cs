@@ -115,22 +115,26 @@ public static class Icons
     ]);
 
     /// <summary>A speaker for the sound switch, in white.</summary>
-    public static Sprite Sound => Get("sound", () =>
-    [
-        new(Polygon([new(-0.75f, -0.25f), new(-0.75f, 0.25f), new(-0.4f, 0.25f), new(0.05f, 0.65f), new(0.05f, -0.65f), new(-0.4f, -0.25f)], 0.05f), Color.White),
-        new(Intersect(Ring(new Vector2(0.05f, 0f), 0.42f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))), Color.White),
-        new(Intersect(Ring(new Vector2(0.05f, 0f), 0.7f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))), Color.White),
-    ]);
+    public static Sprite Sound => Get("sound", () => [new(SoundShape, Color.White)]);
+
+    /// <summary>The speaker struck through: the sound switch turned off, in white.</summary>
+    public static Sprite SoundOff => Get("sound.off", () => SwitchedOff(SoundShape));
 
     /// <summary>A buzzing phone for the vibration switch, in white.</summary>
-    public static Sprite Vibration => Get("vibration", () =>
+    public static Sprite Vibration => Get("vibration", () => [new(VibrationShape, Color.White)]);
+
+    /// <summary>The phone struck through: the vibration switch turned off, in white.</summary>
+    public static Sprite VibrationOff => Get("vibration.off", () => SwitchedOff(VibrationShape));
+
+    /// <summary>A speech bubble with a heart: the makers' social page, in white.</summary>
+    public static Sprite Social => Get("social", () =>
     [
-        new(Subtract(Box(Vector2.Zero, new Vector2(0.34f, 0.62f), 0.12f), Box(new Vector2(0f, 0.04f), new Vector2(0.22f, 0.44f), 0.04f)), Color.White),
-        new(Union(
-            Segment(new Vector2(-0.55f, -0.28f), new Vector2(-0.55f, 0.28f), 0.06f),
-            Segment(new Vector2(-0.75f, -0.16f), new Vector2(-0.75f, 0.16f), 0.06f),
-            Segment(new Vector2(0.55f, -0.28f), new Vector2(0.55f, 0.28f), 0.06f),
-            Segment(new Vector2(0.75f, -0.16f), new Vector2(0.75f, 0.16f), 0.06f)), Color.White),
+        new(Subtract(
+            Union(Box(new Vector2(0f, 0.12f), new Vector2(0.82f, 0.6f), 0.3f), Polygon([new(-0.5f, -0.3f), new(-0.05f, -0.3f), new(-0.55f, -0.85f)], 0.03f)),
+            Union(
+                Circle(new Vector2(-0.17f, 0.22f), 0.19f),
+                Circle(new Vector2(0.17f, 0.22f), 0.19f),
+                Polygon([new(-0.35f, 0.16f), new(0.35f, 0.16f), new(0f, -0.24f)], 0.01f))), Color.White),
     ]);
 
     /// <summary>A diagonal bar laid over an icon to show it switched off, in white.</summary>
@@ -166,6 +170,25 @@ public static class Icons
 
     /// <summary>A soft white disc: badges, round buttons, cells.</summary>
     public static Sprite Disc => Get("disc", () => [new(Circle(Vector2.Zero, 0.96f), Color.White)]);
+
+    private static Shape SoundShape => Union(
+        Polygon([new(-0.75f, -0.25f), new(-0.75f, 0.25f), new(-0.4f, 0.25f), new(0.05f, 0.65f), new(0.05f, -0.65f), new(-0.4f, -0.25f)], 0.05f),
+        Intersect(Ring(new Vector2(0.05f, 0f), 0.42f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))),
+        Intersect(Ring(new Vector2(0.05f, 0f), 0.7f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))));
+
+    private static Shape VibrationShape => Union(
+        Subtract(Box(Vector2.Zero, new Vector2(0.34f, 0.62f), 0.12f), Box(new Vector2(0f, 0.04f), new Vector2(0.22f, 0.44f), 0.04f)),
+        Segment(new Vector2(-0.55f, -0.28f), new Vector2(-0.55f, 0.28f), 0.06f),
+        Segment(new Vector2(-0.75f, -0.16f), new Vector2(-0.75f, 0.16f), 0.06f),
+        Segment(new Vector2(0.55f, -0.28f), new Vector2(0.55f, 0.28f), 0.06f),
+        Segment(new Vector2(0.75f, -0.16f), new Vector2(0.75f, 0.16f), 0.06f));
+
+    // The slash of the off look, with a clear gap cut round it so it reads over the icon at any size.
+    private static IconLayer[] SwitchedOff(Shape icon)
+    {
+        var slash = Segment(new Vector2(-0.75f, 0.75f), new Vector2(0.75f, -0.75f), 0.09f);
+        return [new(Subtract(icon, Segment(new Vector2(-0.75f, 0.75f), new Vector2(0.75f, -0.75f), 0.2f)), Color.White), new(slash, Color.White)];
+    }
 
     private static Sprite Get(string name, Func<IconLayer[]> layers) =>
         Cache.GetOrAdd(name, key =>
