@@ -4,19 +4,24 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Shop;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The cell templates of the shop's two lists: the item's picture on a card, a highlight ring, and a lock overlay per way of unlocking.</summary>
+/// <summary>The cell templates of the shop's two lists: the item's picture on a card, a gold ring while chosen, and a lock overlay per way of unlocking that says how to lift it.</summary>
 public static class ShopCells
 {
-    /// <summary>The captions of the four locks, saying how each is lifted.</summary>
-    public const string NormalCaption = "Locked", InstagramCaption = "Visit our page", AdCaption = "Watch an ad";
+    /// <summary>The caption of the lock of an item the shop cannot give.</summary>
+    public const string NormalCaption = "Locked";
 
-    private static readonly Color Card = new(0.99f, 0.97f, 0.93f);
-    private static readonly Color Ring = new(1f, 0.77f, 0.15f);
-    private static readonly Color Shade = new(0.12f, 0.12f, 0.2f, 0.62f);
-    private static readonly Color Ink = Color.White;
+    /// <summary>The caption of the social-page lock.</summary>
+    public const string InstagramCaption = "Visit us";
+
+    /// <summary>The caption of the advert lock.</summary>
+    public const string AdCaption = "Watch";
+
+    private const float Ring = 10f;
+    private const float Radius = Theme.ButtonRadius;
 
     /// <summary>The template of a skin cell.</summary>
     public static ObjectTemplate Skin { get; } = new("shop.cell.skin", () => Build<UIShopSkin>("Skin Cell"));
@@ -30,60 +35,52 @@ public static class ShopCells
         var cell = InterfaceRect.Create(name);
 
         // The ring sits behind the card and shows round its edge only while the cell is chosen.
-        var highlighter = Picture(cell.CreateChild("Highlighter").Stretch(), Ring, 34f);
-        var face = Picture(cell.CreateChild("Card").Stretch(9f, 9f, 9f, 9f), Card, 26f);
-        var preview = Picture(cell.CreateChild("Picture").Stretch(30f, 30f, 30f, 30f), Color.White, 0f);
-        preview.RaycastTarget = false;
+        var highlighter = cell.Layer("Highlighter").Paint(Theme.Gold, Radius + Ring);
+        var faceRect = cell.Layer("Card");
+        faceRect.Stretch(Ring, Ring, Ring, Ring);
+        var face = faceRect.Paint(Theme.Paper, Radius, blocks: true);
+        var preview = cell.Layer("Picture");
+        preview.Stretch(34f, 34f, 34f, 34f);
+        var picture = preview.Paint(Theme.OnColor);
 
-        var locked = cell.CreateChild("Locked").Stretch(9f, 9f, 9f, 9f);
-        Picture(locked, Shade, 26f).RaycastTarget = false;
-        var normal = Overlay(locked, "Normal Lock", Icons.Lock, NormalCaption, out _);
-        var coins = Overlay(locked, "Coins Lock", Icons.Coin, string.Empty, out var price);
-        var instagram = Overlay(locked, "Instagram Lock", Icons.Heart, InstagramCaption, out _);
-        var ad = Overlay(locked, "Ad Lock", Icons.Play, AdCaption, out _);
-        price.FontSize = 54f;
+        var locked = cell.Layer("Locked");
+        locked.Stretch(Ring, Ring, Ring, Ring);
+        locked.Paint(Theme.Scrim, Radius);
+        var normal = Overlay(locked, "Normal Lock", Icons.Lock, NormalCaption, Theme.Muted);
+        var coins = Overlay(locked, "Coins Lock", null, null, Theme.Gold);
+        var price = coins.CoinAmount("Price", Widgets.BottomMiddle, new Vector2(0f, 52f), 70f, 190f).Value;
+        coins.Child("Icon", Widgets.Middle, new Vector2(0f, 34f), new Vector2(84f)).Picture(Icons.Lock, Theme.Gold);
+        var instagram = Overlay(locked, "Instagram Lock", Icons.Social, InstagramCaption, Theme.Sky);
+        var ad = Overlay(locked, "Ad Lock", Icons.Video, AdCaption, Theme.Reward);
 
         var button = cell.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         var element = cell.GameObject.AddComponent<T>();
-        element.previewImage = preview;
+        element.previewImage = picture;
         element.highlighterImage = highlighter;
         element.lockedTransform = locked.Transform;
         element.button = button;
         element.coinsPrice = price;
-        element.normalLockedTransform = normal;
-        element.coinsLockedTransform = coins;
-        element.instagramLockedTransform = instagram;
-        element.adLockedTransform = ad;
+        element.normalLockedTransform = normal.Transform;
+        element.coinsLockedTransform = coins.Transform;
+        element.instagramLockedTransform = instagram.Transform;
+        element.adLockedTransform = ad.Transform;
         return cell.GameObject;
     }
 
-    private static Transform Overlay(InterfaceRect locked, string name, Texture2D icon, string caption, out Label label)
+    private static InterfaceRect Overlay(InterfaceRect locked, string name, Sprite? icon, string? caption, Color tint)
     {
-        var overlay = locked.CreateChild(name).Stretch();
-        var symbol = Picture(overlay.CreateChild("Icon").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(96f, 96f)), Color.White, 0f);
-        symbol.Sprite = Sprite.Create(icon, new(0f, 0f, icon.Width, icon.Height), new(0.5f));
-        symbol.RaycastTarget = false;
-        label = overlay.CreateChild("Caption").BandFromTop(0f, 0f).GameObject.AddComponent<Label>();
-        var rect = label.GetComponent<InterfaceRect>()!;
-        rect.AnchorMin = new(0f, 0f);
-        rect.AnchorMax = new(1f, 0f);
-        rect.OffsetMin = new(6f, 14f);
-        rect.OffsetMax = new(-6f, 74f);
-        label.Text = caption;
-        label.FontSize = 34f;
-        label.Alignment = TextAlignment.Center;
-        label.Color = Ink;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        return overlay.Transform;
-    }
+        var overlay = locked.Layer(name);
+        if (icon is not null)
+        {
+            overlay.Child("Icon", Widgets.Middle, new Vector2(0f, 34f), new Vector2(96f)).Picture(icon, tint);
+        }
 
-    private static Image Picture(InterfaceRect rect, Color color, float radius)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
+        if (caption is not null)
+        {
+            overlay.Text("Caption", caption, Theme.CaptionSize, Theme.OnColor, Widgets.BottomMiddle, new Vector2(0f, 52f), new Vector2(200f, 60f)).Wrap = false;
+        }
+
+        return overlay;
     }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Interface;
-using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Shop;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
@@ -20,11 +20,10 @@ public static class ShopScene
 
     private const float ListTop = 930f;
     private const float BannerRoom = 150f;
+    private const float TabHeight = 130f;
+    private const float CornerSize = 140f;
 
     private static readonly Mesh Pedestal = new MeshBuilder().AddCylinder(1f, 1f, 24).Build("pedestal");
-
-    private static readonly Color Panel = new(0.16f, 0.17f, 0.3f, 0.92f);
-    private static readonly Color Accent = new(1f, 0.77f, 0.15f);
 
     /// <summary>Builds the scene's objects; the lists build their cells when they first run.</summary>
     public static void Build()
@@ -40,7 +39,7 @@ public static class ShopScene
         // Looking below the pedestal puts the preview in the band between the top bar and the tabs.
         camera.Transform.Position = new Vector3(0f, 1.1f, -6.5f);
         camera.Transform.LookAt(new Vector3(0f, -0.95f, 0f));
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.38f, 0.3f, 0.62f);
+        camera.AddComponent<Camera>().BackgroundColor = Theme.Boss;
 
         var light = new GameObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(40f, -35f, 0f);
@@ -76,20 +75,20 @@ public static class ShopScene
 
     private static void BuildInterface(ShopManager manager)
     {
-        var canvas = new GameObject("Shop Canvas").AddComponent<Canvas>();
-        var root = InterfaceRect.Create("Shop Interface", canvas.Transform).Stretch();
+        var root = Widgets.NewCanvas("Shop Canvas").Transform.Layer("Shop Interface");
 
-        var close = root.CreateChild("Close").Place(new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
-        Fill(close, Panel, 65f);
-        Symbol(close, Icons.Close, 64f);
-        close.GameObject.AddComponent<Button>().OnClick.Add(manager.CloseShop);
+        var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + (CornerSize / 2f))), CornerSize);
+        close.Button.OnClick.Add(manager.CloseShop);
+        var money = root.CoinAmount("Money", Widgets.TopRight, new Vector2(-(Theme.Margin + 210f), -(Theme.Margin + 60f)), 120f, 420f);
+        money.Value.Text = Core.Money.GetFormattedMoney();
 
-        var tabs = root.CreateChild("Tabs").BandFromTop(ListTop - 140f, 120f, inset: 40f);
+        var tabs = root.CreateChild("Tabs").BandFromTop(ListTop - TabHeight - 30f, TabHeight, inset: 40f);
         var sticksTab = Tab(tabs, SticksCaption, 0f);
         var skinsTab = Tab(tabs, SkinsCaption, 0.5f);
 
-        var lists = root.CreateChild("Lists").Stretch(30f, BannerRoom, 30f, ListTop);
-        Fill(lists, Panel, 40f);
+        var lists = root.Layer("Lists");
+        lists.Stretch(30f, BannerRoom, 30f, ListTop);
+        lists.Paint(Theme.Glass, Theme.PanelRadius, blocks: true);
         var sticks = List<UIShopScrollViewSticks>(lists, "Stick List", ShopCells.Stick);
         var skins = List<UIShopScrollViewSkins>(lists, "Skin List", ShopCells.Skin);
         skins.GameObject.SetActive(false);
@@ -99,34 +98,28 @@ public static class ShopScene
         switcher.skinsTab = skinsTab;
         switcher.sticksList = sticks.GameObject;
         switcher.skinsList = skins.GameObject;
+        switcher.activeColor = Theme.Paper;
+        switcher.idleColor = Theme.Muted;
     }
 
     private static Button Tab(InterfaceRect tabs, string caption, float from)
     {
-        var tab = tabs.CreateChild(caption + " Tab");
-        tab.AnchorMin = new Vector2(from, 0f);
-        tab.AnchorMax = new Vector2(from + 0.5f, 1f);
-        tab.OffsetMin = new Vector2(10f, 0f);
-        tab.OffsetMax = new Vector2(-10f, 0f);
-        var face = Fill(tab, Accent, 40f);
-        var label = tab.CreateChild("Caption").Stretch().GameObject.AddComponent<Label>();
-        label.Text = caption;
-        label.FontSize = 58f;
-        label.Alignment = TextAlignment.Center;
-        label.Color = new Color(0.16f, 0.17f, 0.3f);
-        label.RaycastTarget = false;
-        var button = tab.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        return button;
+        var slot = tabs.CreateChild(caption + " Slot");
+        slot.AnchorMin = new Vector2(from, 0f);
+        slot.AnchorMax = new Vector2(from + 0.5f, 1f);
+        slot.OffsetMin = new Vector2(12f, 0f);
+        slot.OffsetMax = new Vector2(-12f, 0f);
+        return slot.Button(caption + " Tab", caption, ButtonStyle.Light with { FontSize = Theme.HeadingSize }, Widgets.Middle, Vector2.Zero, new Vector2(470f, TabHeight)).Button;
     }
 
     private static T List<T>(InterfaceRect lists, string name, ObjectTemplate cell)
         where T : UIShopScrollView, new()
     {
-        var view = lists.CreateChild(name).Stretch(0f, 20f, 0f, 20f);
+        var view = lists.Layer(name);
+        view.Stretch(0f, 24f, 0f, 24f);
 
         // The viewport catches drags and wheel turns between the cells too.
-        Fill(view, new Color(1f, 1f, 1f, 0f), 0f);
+        view.Paint(Theme.Glass.WithAlpha(0f), blocks: true);
         var content = view.CreateChild("Content");
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
@@ -135,9 +128,9 @@ public static class ShopScene
         content.OffsetMax = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayout>();
         grid.ColumnCount = Columns;
-        grid.CellSize = new Vector2(225f, 250f);
-        grid.Spacing = new Vector2(20f, 24f);
-        grid.Padding = new Padding(20, 20, 10, 10);
+        grid.CellSize = new Vector2(230f, 250f);
+        grid.Spacing = new Vector2(16f, 20f);
+        grid.Padding = new Padding(21, 21, 6, 6);
 
         var scroll = view.GameObject.AddComponent<ScrollView>();
         scroll.Content = content;
@@ -146,21 +139,5 @@ public static class ShopScene
         list.content = content;
         list.grid = grid;
         return list;
-    }
-
-    private static Image Fill(InterfaceRect rect, Color color, float radius)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
-
-    private static void Symbol(InterfaceRect parent, Texture2D icon, float size)
-    {
-        var rect = parent.CreateChild("Icon").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));
-        var image = Fill(rect, Color.White, 0f);
-        image.Sprite = Sprite.Create(icon, new(0f, 0f, icon.Width, icon.Height), new(0.5f));
-        image.RaycastTarget = false;
     }
 }

@@ -98,7 +98,7 @@ public sealed class SettingsPanelTests : GameTest
         settings = Host.Runtime.CreateBatch(() =>
         {
             var canvas = new GameObject("Test Canvas").AddComponent<Canvas>();
-            return SettingsPanel.Build(InterfaceRect.Create("Root", canvas.Transform).Stretch());
+            return SettingsPanel.Build(InterfaceRect.Create("Root", canvas.Transform).Stretch(), new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(140f, -420f));
         });
         Host.Step(2);
     }
