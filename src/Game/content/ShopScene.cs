@@ -37,8 +37,8 @@ public static class ShopScene
     {
         var camera = new GameObject("Main Camera");
         // Looking below the pedestal puts the preview in the band between the top bar and the tabs.
-        camera.Transform.Position = new Vector3(0f, 1.1f, -6.5f);
-        camera.Transform.LookAt(new Vector3(0f, -0.95f, 0f));
+        camera.Transform.Position = new Vector3(0f, 1.2f, -7.6f);
+        camera.Transform.LookAt(new Vector3(0f, -1.45f, 0f));
         camera.AddComponent<Camera>().BackgroundColor = Theme.Boss;
 
         var light = new GameObject("Directional Light");
