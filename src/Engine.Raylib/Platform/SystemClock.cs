@@ -7,4 +7,7 @@ public sealed class SystemClock : IClock
 {
     /// <inheritdoc/>
     public DateTimeOffset Now => DateTimeOffset.Now;
+
+    /// <inheritdoc/>
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
 }

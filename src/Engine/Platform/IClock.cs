@@ -5,4 +5,7 @@ public interface IClock
 {
     /// <summary>The current local date and time.</summary>
     DateTimeOffset Now { get; }
+
+    /// <summary>The local time zone, whose rules say what the clock will read on other days (daylight saving).</summary>
+    TimeZoneInfo TimeZone { get; }
 }

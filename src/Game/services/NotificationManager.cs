@@ -63,13 +63,25 @@ public static class NotificationManager
             return;
         }
 
-        var now = GameRuntime.Current.Platform.Clock.Now;
-        for (var k = 1; k <= ReminderCount; k++)
+        var clock = GameRuntime.Current.Platform.Clock;
+        foreach (var time in ReminderTimes(clock.Now, clock.TimeZone))
         {
-            ScheduleNotification(ReminderTitle, ReminderText, now.AddHours(24 * k));
+            ScheduleNotification(ReminderTitle, ReminderText, time);
         }
 
         GameRuntime.Current.Platform.Preferences.SetInt(ScheduledKey, 1);
+    }
+
+    /// <summary>The fire times of the reminders booked at <paramref name="now"/>: the same local clock time on each of the next fourteen days.</summary>
+    /// <remarks>
+    /// Counted in calendar days of <paramref name="zone"/>, not in 24-hour steps, so a daylight-saving change does not move
+    /// the later reminders by an hour. A clock time the change skips falls the gap's length later; one it repeats is taken the first time.
+    /// </remarks>
+    public static IReadOnlyList<DateTimeOffset> ReminderTimes(DateTimeOffset now, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        var local = TimeZoneInfo.ConvertTime(now, zone).DateTime;
+        return [.. Enumerable.Range(1, ReminderCount).Select(k => AtClockTime(local.AddDays(k), zone))];
     }
 
     /// <summary>Books one notification with <paramref name="title"/> and <paramref name="text"/> for <paramref name="dateTime"/>.</summary>
@@ -79,4 +91,21 @@ public static class NotificationManager
     /// <summary>Books one notification through the reminder channel; the service's id for it is not kept.</summary>
     public static void ScheduleNotificationAndroid(string title, string text, DateTimeOffset time) =>
         _ = GameRuntime.Current.Platform.Notifications.Schedule(new LocalNotification(title, text, time, AndroidChannelID));
+
+    private static DateTimeOffset AtClockTime(DateTime clockTime, TimeZoneInfo zone)
+    {
+        if (zone.IsAmbiguousTime(clockTime))
+        {
+            return new DateTimeOffset(clockTime, zone.GetAmbiguousTimeOffsets(clockTime).Max());
+        }
+
+        if (zone.IsInvalidTime(clockTime))
+        {
+            // The offset in force before the clocks went forward; changes lie more than a day apart.
+            var before = zone.GetUtcOffset(clockTime.AddDays(-1));
+            return TimeZoneInfo.ConvertTime(new DateTimeOffset(clockTime, before), zone);
+        }
+
+        return new DateTimeOffset(clockTime, zone.GetUtcOffset(clockTime));
+    }
 }
