@@ -27,9 +27,14 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     private float untilCheck;
     private bool disposed;
 
-    /// <summary>Adds the notification tables to the save file of <paramref name="preferences"/>, which has already checked the file at its open.</summary>
+    /// <summary>
+    /// Adds the notification tables to the save file of <paramref name="preferences"/>, which has already checked the file at
+    /// its open, on the preferences' own connection: a booking made inside their <see cref="SqlitePreferences.WriteAtomically"/>
+    /// is part of that one transaction.
+    /// </summary>
+    /// <exception cref="PreferencesUnavailableException">The tables cannot be prepared.</exception>
     public DesktopNotificationService(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
-        : this(FileOf(preferences), clock, poster, checkIntervalSeconds)
+        : this(OpenShared(preferences, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds)
     {
     }
 
@@ -83,6 +88,17 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         Attach();
         return id;
     }
+
+    /// <inheritdoc/>
+    public bool IsScheduled(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return store.HasTag(tag);
+    }
+
+    /// <summary>Tables found in the save file under the store's names that it could not use, and the names they were kept under.</summary>
+    public IReadOnlyList<string> TablesSetAside => store.SetAside;
 
     /// <summary>Every registered channel, by id.</summary>
     public IReadOnlyList<NotificationChannel> Channels() => store.Channels();
@@ -144,10 +160,20 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         }
     }
 
-    private static string FileOf(SqlitePreferences preferences)
+    private static (NotificationStore Store, string Path) OpenShared(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
     {
         ArgumentNullException.ThrowIfNull(preferences);
-        return preferences.DatabasePath;
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(poster);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
+        try
+        {
+            return (new NotificationStore(preferences.Connection), preferences.DatabasePath);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesUnavailableException(preferences.DatabasePath, $"The notification tables cannot be prepared: {e.Message}", e);
+        }
     }
 
     /// <summary>Right after input: every few seconds of game time, posts what has come due.</summary>

@@ -6,6 +6,9 @@ public interface INotificationService
     /// <summary>Registers (or updates) a channel.</summary>
     void RegisterChannel(NotificationChannel channel);
 
-    /// <summary>Books a notification and returns its id.</summary>
+    /// <summary>Books a notification and returns its id; a tag already booked is not booked again, and its booking's id is returned.</summary>
     int Schedule(LocalNotification notification);
+
+    /// <summary>Whether a booking with <paramref name="tag"/> is held (posted or not).</summary>
+    bool IsScheduled(string tag);
 }

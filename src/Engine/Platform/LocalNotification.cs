@@ -1,4 +1,5 @@
 namespace PendulumArena.Engine.Platform;
 
 /// <summary>A notification booked to appear at <see cref="FireTime"/> through the channel <see cref="ChannelId"/>.</summary>
-public sealed record LocalNotification(string Title, string Text, DateTimeOffset FireTime, string ChannelId);
+/// <param name="Tag">Names the booking so that booking it again changes nothing; null for a booking that may repeat.</param>
+public sealed record LocalNotification(string Title, string Text, DateTimeOffset FireTime, string ChannelId, string? Tag = null);

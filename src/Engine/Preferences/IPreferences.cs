@@ -14,4 +14,11 @@ public interface IPreferences
 
     /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that all of them are kept or none: none when it throws or the process dies before it
+    /// returns. It covers this store's setters and the writes of services that keep their tables in the same save; a call
+    /// inside another joins it.
+    /// </summary>
+    void WriteAtomically(Action writes);
 }

@@ -32,4 +32,25 @@ public sealed class MemoryPreferences : IPreferences
         PreferenceKey.Validate(key);
         values.Remove(key);
     }
+
+    /// <inheritdoc/>
+    public void WriteAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = new Dictionary<string, int>(values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before)
+            {
+                values[key] = value;
+            }
+
+            throw;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace PendulumArena.Engine.Preferences;
 
@@ -13,6 +14,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly SqliteCommand select;
     private readonly SqliteCommand delete;
     private readonly Lock gate = new();
+    private int atomicDepth;
     private bool disposed;
 
     private SqlitePreferences(string path, SqliteConnection connection, string? recoveredFrom)
@@ -33,6 +35,19 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>Where a damaged save file found at open was moved to, or null when the file was sound.</summary>
     public string? RecoveredFrom { get; }
+
+    /// <summary>
+    /// The open connection to the save file, for services that keep their own tables in it; their commands join a
+    /// <see cref="WriteAtomically"/> in progress. Use it on the thread that uses the store, and never close it.
+    /// </summary>
+    public SqliteConnection Connection
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return connection;
+        }
+    }
 
     /// <summary>Opens or creates the save file in <paramref name="dataDirectory"/>, moving a damaged one aside and starting afresh.</summary>
     /// <param name="clock">Stamps the name a damaged file is moved to; the system clock when null.</param>
@@ -143,6 +158,50 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <inheritdoc/>
+    /// <exception cref="PreferencesUnavailableException">The transaction could not be begun or committed; nothing of it was kept.</exception>
+    public void WriteAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (atomicDepth > 0)
+            {
+                atomicDepth++;
+                try
+                {
+                    writes();
+                }
+                finally
+                {
+                    atomicDepth--;
+                }
+
+                return;
+            }
+
+            // Plain statements rather than a transaction object, so the commands of services sharing the connection join it.
+            // IMMEDIATE takes the write lock at once: a busy file fails here, before any write is made.
+            Execute("BEGIN IMMEDIATE");
+            atomicDepth = 1;
+            try
+            {
+                writes();
+                Execute("COMMIT");
+            }
+            catch
+            {
+                RollBack();
+                throw;
+            }
+            finally
+            {
+                atomicDepth = 0;
+            }
+        }
+    }
+
     /// <summary>Closes the save file; a pending log is folded into it.</summary>
     public void Dispose()
     {
@@ -158,6 +217,31 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             select.Dispose();
             delete.Dispose();
             connection.Dispose();
+        }
+    }
+
+    private void Execute(string sql)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw Unavailable(e);
+        }
+    }
+
+    // A failed statement may already have ended the transaction itself; then there is nothing left to roll back.
+    private void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "ROLLBACK";
+            command.ExecuteNonQuery();
         }
     }
 

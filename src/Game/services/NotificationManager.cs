@@ -1,3 +1,4 @@
+using System.Globalization;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Signals;
@@ -54,23 +55,35 @@ public static class NotificationManager
         onInitialized.Raise();
     }
 
-    /// <summary>Books a reminder for each of the next fourteen days at the current local clock time, unless that was done before, then records it.</summary>
+    /// <summary>
+    /// Books a reminder for each of the next fourteen days at the current local clock time and records it, unless the record
+    /// and the reminders are both there already; reminders lost with their table are booked again.
+    /// </summary>
     public static void ScheduleDailyNotifications()
     {
         onInitialized.Remove(ScheduleDailyNotifications);
-        if (IsDailyNotificationsScheduled)
+        var platform = GameRuntime.Current.Platform;
+        if (IsDailyNotificationsScheduled && Enumerable.Range(1, ReminderCount).All(k => platform.Notifications.IsScheduled(ReminderTag(k))))
         {
             return;
         }
 
-        var clock = GameRuntime.Current.Platform.Clock;
-        foreach (var time in ReminderTimes(clock.Now, clock.TimeZone))
+        // One transaction with the flag, and each reminder tagged: a start killed halfway leaves nothing, and a start that
+        // finds some reminders kept (the flag lost with its table) adds only the missing ones, so there are never more than fourteen.
+        var times = ReminderTimes(platform.Clock.Now, platform.Clock.TimeZone);
+        platform.Preferences.WriteAtomically(() =>
         {
-            ScheduleNotification(ReminderTitle, ReminderText, time);
-        }
+            for (var k = 1; k <= ReminderCount; k++)
+            {
+                _ = platform.Notifications.Schedule(new LocalNotification(ReminderTitle, ReminderText, times[k - 1], AndroidChannelID, ReminderTag(k)));
+            }
 
-        GameRuntime.Current.Platform.Preferences.SetInt(ScheduledKey, 1);
+            platform.Preferences.SetInt(ScheduledKey, 1);
+        });
     }
+
+    /// <summary>The tag of the reminder for the <paramref name="day"/>-th day (1 to 14), which keeps it booked once.</summary>
+    public static string ReminderTag(int day) => string.Create(CultureInfo.InvariantCulture, $"daily-reminder-{day}");
 
     /// <summary>The fire times of the reminders booked at <paramref name="now"/>: the same local clock time on each of the next fourteen days.</summary>
     /// <remarks>

@@ -11,8 +11,6 @@ public sealed class NotificationManagerTests : GameTest
 
     public NotificationManagerTests() => StartAt(FirstStart);
 
-    private RecordingNotificationService Notifications => (RecordingNotificationService)Host.Platform.Notifications;
-
     [Fact]
     public void A_first_launch_at_20_15_books_fourteen_reminders_at_20_15_on_each_following_day()
     {
@@ -21,7 +19,7 @@ public sealed class NotificationManagerTests : GameTest
         var channel = new NotificationChannel("default_channel", "Default Channel", "Generic notifications", 4, false, false, false, false, 0);
         Assert.Equal([channel], Notifications.Channels);
         var expected = Enumerable.Range(1, 14)
-            .Select(k => new LocalNotification("It's time to battle!", "Gladiator, you will be tested!", FirstStart.AddDays(k), "default_channel"));
+            .Select(k => new LocalNotification("It's time to battle!", "Gladiator, you will be tested!", FirstStart.AddDays(k), "default_channel", $"daily-reminder-{k}"));
         Assert.Equal(expected, Notifications.Scheduled);
         Assert.All(Notifications.Scheduled, n => Assert.Equal(new TimeSpan(20, 15, 0), n.FireTime.TimeOfDay));
         Assert.Equal(1, Preferences.GetInt("IsDailyNotificationsScheduled"));
@@ -48,17 +46,57 @@ public sealed class NotificationManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, 14)]
-    [InlineData(2, 14)]
-    [InlineData(1, 0)]
-    public void Only_a_stored_1_counts_as_booked(int stored, int booked)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void Only_a_stored_1_counts_as_booked(int stored, bool booked)
     {
         Preferences.SetInt("IsDailyNotificationsScheduled", stored);
 
+        Assert.Equal(booked, NotificationManager.IsDailyNotificationsScheduled);
+    }
+
+    // What a later start finds after a first start that booked the reminders, and what it leaves.
+    public static TheoryData<string, int, int> Later => new()
+    {
+        { "both in place", 14, 0 },
+        { "the flag gone with the prefs table", 14, 0 },
+        { "the flag holding something other than 1", 14, 0 },
+        { "the reminders gone with their table", 14, 14 },
+        { "both gone", 14, 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Later))]
+    public void A_later_start_leaves_exactly_fourteen_reminders_and_the_flag_whatever_of_the_two_was_lost(string lost, int count, int rebooked)
+    {
+        NotificationManager.Initialize();
+        var first = Notifications.Scheduled.ToList();
+        Restart();
+        StartAt(FirstStart.AddDays(3));
+        if (lost.Contains("flag gone", StringComparison.Ordinal) || lost == "both gone")
+        {
+            Preferences.DeleteKey("IsDailyNotificationsScheduled");
+        }
+
+        if (lost.Contains("other than 1", StringComparison.Ordinal))
+        {
+            Preferences.SetInt("IsDailyNotificationsScheduled", 2);
+        }
+
+        if (lost.Contains("reminders gone", StringComparison.Ordinal) || lost == "both gone")
+        {
+            Notifications.Scheduled.Clear();
+        }
+
         NotificationManager.Initialize();
 
-        Assert.Equal(booked, Notifications.Scheduled.Count);
+        Assert.Equal(count, Notifications.Scheduled.Count);
+        Assert.Equal(14, Notifications.Scheduled.Select(n => n.Tag).Distinct().Count());
         Assert.True(NotificationManager.IsDailyNotificationsScheduled);
+        var expected = rebooked == 0 ? first : [.. NotificationManager.ReminderTimes(FirstStart.AddDays(3), Host.Platform.Clock.TimeZone).Select((time, i) => first[i] with { FireTime = time })];
+        Assert.Equal(expected, Notifications.Scheduled);
     }
 
     // Central European rules, built here so the test does not depend on the machine's time zone data:

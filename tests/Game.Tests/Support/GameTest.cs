@@ -11,10 +11,13 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
-        Host = Boot(Preferences, Advertising, UrlOpener);
+        Host = Boot(Preferences, Advertising, UrlOpener, notifications: Notifications);
     }
 
     protected MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The booked notifications; kept across <see cref="Restart"/> like the save file that holds them.</summary>
+    protected RecordingNotificationService Notifications { get; } = new();
 
     protected RecordingAdvertisingService Advertising { get; } = new();
 
@@ -28,7 +31,7 @@ public abstract class GameTest : IDisposable
     protected void Restart(string? resourcesDirectory = null)
     {
         Host.Dispose();
-        Host = Boot(Preferences, Advertising, UrlOpener, resourcesDirectory);
+        Host = Boot(Preferences, Advertising, UrlOpener, resourcesDirectory, Notifications);
     }
 
     public void Dispose()
@@ -37,9 +40,14 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    internal static HeadlessHost Boot(IPreferences preferences, IAdvertisingService advertising, RecordingUrlOpener urlOpener, string? resourcesDirectory = null)
+    internal static HeadlessHost Boot(
+        IPreferences preferences,
+        IAdvertisingService advertising,
+        RecordingUrlOpener urlOpener,
+        string? resourcesDirectory = null,
+        INotificationService? notifications = null)
     {
-        var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences, advertising: advertising, urlOpener: urlOpener));
+        var host = new HeadlessHost(PlatformServices.Headless(preferences: preferences, advertising: advertising, urlOpener: urlOpener, notifications: notifications));
         GameBootstrap.Register(host.Runtime, resourcesDirectory);
         return host;
     }
