@@ -117,6 +117,7 @@ public static class GameApp
         SampleScenes.Register();
         SoundCheck.Register();
         SceneManager.Register(KitSample.Name, _ => KitSample.Build());
+        ScreenStage.Register();
         var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {

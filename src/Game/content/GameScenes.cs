@@ -4,6 +4,7 @@ using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Level;
+using PendulumArena.Game.UI.Screens;
 
 namespace PendulumArena.Game.Content;
 
@@ -34,6 +35,7 @@ public static class GameScenes
         AddLight();
         new GameObject("Level Generator").AddComponent<LevelGenerator>();
         new GameObject("Gauge Preview").AddComponent<GaugePreview>();
+        GameInterface.Build();
     }
 
     private static void AddCamera(Vector3 position, Vector3 target)

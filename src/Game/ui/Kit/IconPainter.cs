@@ -1,5 +1,6 @@
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Util;
 
 namespace PendulumArena.Game.UI.Kit;
 
@@ -25,7 +26,10 @@ public static class IconPainter
                 foreach (var layer in layers)
                 {
                     var coverage = Math.Clamp(0.5f - (layer.Shape(point) / pixel), 0f, 1f) * layer.Color.A;
-                    color = Over(color, layer.Color, coverage);
+                    if (coverage > 0f)
+                    {
+                        color = PixelBlend.Over(layer.Color.WithAlpha(coverage), color);
+                    }
                 }
 
                 pixels[(y * size) + x] = color;
@@ -36,21 +40,5 @@ public static class IconPainter
         texture.SetPixels32(pixels);
         texture.Apply();
         return texture;
-    }
-
-    private static Color Over(Color under, Color over, float alpha)
-    {
-        if (alpha <= 0f)
-        {
-            return under;
-        }
-
-        var a = alpha + (under.A * (1f - alpha));
-        var k = under.A * (1f - alpha) / a;
-        return new Color(
-            (over.R * alpha / a) + (under.R * k),
-            (over.G * alpha / a) + (under.G * k),
-            (over.B * alpha / a) + (under.B * k),
-            a);
     }
 }

@@ -108,6 +108,9 @@ public static class Theme
     /// <summary>The scale a view grows from when it shows and shrinks to when it hides.</summary>
     public const float ViewHiddenScale = 0.8f;
 
+    /// <summary>Seconds a result view or dialog holds back its way out, so the player sees the offer first.</summary>
+    public const float HoldBackSeconds = 1.5f;
+
     /// <summary>Seconds of one half of a gentle pulse (hints, offers).</summary>
     public const float PulseSeconds = 0.6f;
 

@@ -1,0 +1,27 @@
+using PendulumArena.Game.Services;
+
+namespace PendulumArena.Game.Shop;
+
+/// <summary>The one way the result views and the new stick offer ask for a rewarded advert and wait for its finish.</summary>
+public static class RewardedRequest
+{
+    /// <summary>Plays a rewarded advert if one is ready and has <paramref name="onFinished"/> called when one finishes; nothing happens when none is ready.</summary>
+    /// <remarks>A request left pending by a skipped advert is not registered twice, so the reward is paid once.</remarks>
+    public static void Ask(Action onFinished)
+    {
+        var ads = AdsManager.RequireInstance();
+        if (!ads.IsRewardedVideoAdReady)
+        {
+            return;
+        }
+
+        ads.ShowRewardedVideoAd();
+        if (!ads.OnRewardedVideoFinished.Contains(onFinished))
+        {
+            ads.OnRewardedVideoFinished.Add(onFinished);
+        }
+    }
+
+    /// <summary>Stops <paramref name="onFinished"/> waiting for finished adverts; called by the handler once it has paid.</summary>
+    public static void Done(Action onFinished) => AdsManager.RequireInstance().OnRewardedVideoFinished.Remove(onFinished);
+}

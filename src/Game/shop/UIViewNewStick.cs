@@ -1,0 +1,105 @@
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Routines;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.UI;
+using PendulumArena.Game.Util;
+
+namespace PendulumArena.Game.Shop;
+
+/// <summary>The new stick offer of a stick level: one locked stick of the normal kind, given for a rewarded advert.</summary>
+/// <remarks>The offered stick counts as opened from the moment it is shown, so the shop offers it for an advert too.</remarks>
+public sealed class UIViewNewStick : Behaviour
+{
+    /// <summary>The control held back for a moment after the offer opens (goes on without the stick).</summary>
+    public UIDelayEnable delayButton = null!;
+
+    /// <summary>The picture of the offered stick.</summary>
+    public Image stickImage = null!;
+
+    /// <summary>The button that asks for the rewarded advert.</summary>
+    public Button rewardedButton = null!;
+
+    /// <summary>The button that takes the place of the other two once the stick is given.</summary>
+    public Button postRewardedButton = null!;
+
+    private ViewPanel? view;
+    private Routine? delayRoutine;
+
+    /// <summary>The offer's view panel, on the same object.</summary>
+    public ViewPanel UIView
+    {
+        get => view ??= GetComponent<ViewPanel>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no view panel.");
+        set => view = value;
+    }
+
+    /// <summary>The stick on offer; none until the first <see cref="Initialize"/>.</summary>
+    public StickModel? Stick { get; set; }
+
+    /// <summary>Shows the offer at once with a stick picked from the locked ones of the normal kind, and marks that stick opened.</summary>
+    /// <exception cref="InvalidOperationException">No locked stick of the normal kind is left (see <see cref="HasStickToOffer"/>).</exception>
+    public void Initialize()
+    {
+        postRewardedButton.GameObject.SetActive(false);
+        UIView.Show(animate: false);
+        delayRoutine = StartCoroutine(delayButton.DelayRoutine());
+        Stick = GetRandomLockedStick();
+        SaveManager.OpenStick(Stick.id);
+        stickImage.Sprite = Stick.preview.ConvertToSprite();
+    }
+
+    /// <summary>Whether a locked stick of the normal kind is left to offer.</summary>
+    public bool HasStickToOffer() => LockedNormalSticks().Count > 0;
+
+    /// <summary>One of the locked sticks of the normal kind, drawn uniformly by the engine's shared generator.</summary>
+    /// <exception cref="InvalidOperationException">None is left.</exception>
+    public StickModel GetRandomLockedStick()
+    {
+        var candidates = LockedNormalSticks();
+        if (candidates.Count == 0)
+        {
+            throw new InvalidOperationException("Every stick of the normal kind is unlocked: there is no stick to offer.");
+        }
+
+        return candidates[EngineRandom.Range(0, candidates.Count)];
+    }
+
+    /// <summary>Gives the offered stick: unlocks it, makes it the player's and adds one to the shop button's count.</summary>
+    public void UnlockStick()
+    {
+        var id = Stick!.id;
+        SaveManager.UnlockStick(id);
+        SaveManager.SavedStickID = id;
+        SaveManager.NewStickShopButtonCount++;
+    }
+
+    /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish to give the stick.</summary>
+    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded);
+
+    /// <summary>A rewarded advert finished while a request was pending: gives the stick once and swaps the buttons.</summary>
+    public void GetRewarded()
+    {
+        UnlockStick();
+        rewardedButton.GameObject.SetActive(false);
+
+        // An advert can finish before the held-back control came back; it must not come back beside the new one.
+        StopCoroutine(delayRoutine);
+        delayButton.GameObject.SetActive(false);
+        postRewardedButton.GameObject.SetActive(true);
+        RewardedRequest.Done(GetRewarded);
+    }
+
+    /// <summary>Creation step: finds the view panel and listens to the rewarded button.</summary>
+    protected override void Awake()
+    {
+        _ = UIView;
+        rewardedButton.OnClick.Add(RequestRewarded);
+    }
+
+    /// <summary>Destruction step: stops listening to the rewarded button.</summary>
+    protected override void OnDestroy() => rewardedButton.OnClick.Remove(RequestRewarded);
+
+    private static List<StickModel> LockedNormalSticks() =>
+        GameManager.RequireInstance().Sticks.FindAll(s => SaveManager.IsStickLocked(s.id) && s.type == ShopElementType.Normal);
+}

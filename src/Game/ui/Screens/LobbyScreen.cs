@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Game.Core;
+using PendulumArena.Game.Shop;
+using PendulumArena.Game.UI.Kit;
+
+namespace PendulumArena.Game.UI.Screens;
+
+/// <summary>Builds the lobby view: the level and its row, the balance, the shop and settings buttons, room for the upgrades and the start hint.</summary>
+public static class LobbyScreen
+{
+    /// <summary>The start hint.</summary>
+    public const string Hint = "Tap to fight";
+
+    /// <summary>Side of a cell of the row bar.</summary>
+    public const float CellSize = 118f;
+
+    /// <summary>Builds the lobby, shown, under <paramref name="parent"/>.</summary>
+    public static Lobby Build(InterfaceRect parent)
+    {
+        var root = parent.Layer("Lobby View");
+        root.GameObject.AddComponent<UIViewLobby>();
+
+        Money(root, "Money");
+        var level = SaveManager.SavedProgressLevel.ToString(CultureInfo.InvariantCulture);
+        root.Text("Level", "Level " + level, Theme.TitleSize, Theme.OnColor, Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(560f, 130f));
+        var row = RowBar(root);
+
+        var shop = root.RoundButton("Shop Button", Icons.Shop, ButtonStyle.Light, Widgets.TopLeft, new Vector2(135f, -170f), caption: "Shop");
+        var badge = shop.Rect.Badge();
+        var shopBadge = shop.Rect.GameObject.AddComponent<UIButtonShop>();
+        shopBadge.counter = badge.Rect.GameObject;
+        shopBadge.counterText = badge.Text;
+        var settings = root.RoundButton("Settings Button", Icons.Gear, ButtonStyle.Light, Widgets.TopRight, new Vector2(-135f, -300f), caption: "Settings");
+
+        var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 640f), new Vector2(620f, 140f));
+        hint.Paint(Theme.Glass, 70f);
+        hint.GameObject.AddComponent<UIPulse>();
+        hint.Child("Tap", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f)).Picture(Icons.Tap);
+        var hintText = hint.Layer("Text");
+        hintText.OffsetMin = new Vector2(150f, 0f);
+        hintText.OffsetMax = new Vector2(-40f, 0f);
+        hintText.Write(Hint, Theme.HeadingSize, Theme.OnColor);
+
+        var upgrades = root.Child("Upgrades", Widgets.BottomMiddle, new Vector2(0f, 330f), new Vector2(980f, 320f));
+        return new Lobby(root.AsView(shown: true), shop.Button, settings.Button, upgrades, row);
+    }
+
+    /// <summary>A balance counter at the top-right of <paramref name="parent"/> that follows every change of the balance.</summary>
+    public static UIMoney Money(InterfaceRect parent, string name)
+    {
+        var amount = parent.CoinAmount(name, Widgets.TopRight, new Vector2(-Theme.Margin - 170f, -Theme.Margin - 50f), 100f, 340f);
+        var money = amount.Rect.GameObject.AddComponent<UIMoney>();
+        money.textValue = amount.Value;
+        return money;
+    }
+
+    private static UITotalProgressBar RowBar(InterfaceRect parent)
+    {
+        var count = GameManager.RequireInstance().Data.LevelsRow.Count;
+        const float spacing = 22f;
+        var width = (count * CellSize) + ((count - 1) * spacing);
+        var bar = parent.Child("Row Progress", Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(width + (2f * 150f), CellSize + 40f));
+
+        var content = bar.Child("Cells", Widgets.Middle, Vector2.Zero, new Vector2(width, CellSize));
+        var grid = content.GameObject.AddComponent<GridLayout>();
+        grid.ColumnCount = count;
+        grid.CellSize = new Vector2(CellSize);
+        grid.Spacing = new Vector2(spacing, 0f);
+
+        var current = bar.Child("Current Environment", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f)).Picture(Icons.Disc);
+        var next = bar.Child("Next Environment", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f)).Picture(Icons.Disc);
+
+        var total = bar.GameObject.AddComponent<UITotalProgressBar>();
+        total.elementTemplate = new ObjectTemplate("Row Cell", BuildCell);
+        total.content = content.Transform;
+        total.currentEnvironmentImage = current;
+        total.nextEnvironmentImage = next;
+        return total;
+    }
+
+    private static GameObject BuildCell()
+    {
+        var cell = InterfaceRect.Create("Row Cell");
+        cell.Paint(Theme.Paper, 30f);
+        var crown = cell.Child("Crown", Widgets.TopMiddle, new Vector2(0f, 36f), new Vector2(72f)).Picture(Icons.Crown);
+        var value = cell.Layer("Value").Write("1", Theme.BodySize, Theme.Ink);
+        var element = cell.GameObject.AddComponent<UITotalProgressBarElement>();
+        element.crown = crown;
+        element.value = value;
+        return cell.GameObject;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Game.UI.Kit;
+
+namespace PendulumArena.Game.UI.Screens;
+
+/// <summary>Builds the rate-us dialog: five stars, a held-back close, and the thank-you panel for a bad rating.</summary>
+public static class RateUsScreen
+{
+    /// <summary>The dialog's title.</summary>
+    public const string Title = "Rate us!";
+
+    /// <summary>The question under the title.</summary>
+    public const string Question = "Enjoying the game? Tap a star.";
+
+    /// <summary>The thank-you line of a bad rating.</summary>
+    public const string Thanks = "Thank you! We will make the game even better.";
+
+    /// <summary>The number of stars in the row.</summary>
+    public const int StarCount = 5;
+
+    /// <summary>Builds the hidden dialog under <paramref name="parent"/>; it dims the screen itself.</summary>
+    public static UIViewRateUs Build(InterfaceRect parent)
+    {
+        var frame = ResultCard.Build(parent, "Rate Us View", Title, Theme.Ink, 780f, scrim: true);
+        var card = frame.Card;
+        card.Text("Question", Question, Theme.BodySize, Theme.InkSoft, Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(ResultCard.ButtonWidth, 80f));
+
+        const float side = 140f;
+        const float spacing = 22f;
+        var stars = new Button[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            var x = (i - ((StarCount - 1) / 2f)) * (side + spacing);
+            var star = card.Child($"Star {i + 1}", Widgets.TopMiddle, new Vector2(x, -430f), new Vector2(side));
+            star.Picture(Icons.StarEmpty).RaycastTarget = true;
+            star.Layer("Filled").Picture(Icons.Star).GameObject.SetActive(false);
+            var button = star.GameObject.AddComponent<Button>();
+            button.HighlightedColor = Engine.Mathematics.Color.White;
+            stars[i] = button;
+        }
+
+        var badRating = card.Child("Bad Rating Panel", Widgets.TopMiddle, new Vector2(0f, -430f), new Vector2(ResultCard.ButtonWidth + 60f, 230f));
+        badRating.Paint(Theme.Paper, Theme.ButtonRadius, blocks: true);
+        badRating.Layer("Thanks").Write(Thanks, Theme.BodySize, Theme.Ink);
+        badRating.GameObject.SetActive(false);
+
+        var (close, delay) = frame.HeldBackButton("Close Button", "Not now");
+        close.Rect.AnchoredPosition = new Vector2(0f, 110f);
+
+        var view = frame.Root.GameObject.AddComponent<UIViewRateUs>();
+        view.stars = stars;
+        view.delayButton = delay;
+        view.badRatingPanel = badRating.GameObject;
+        close.Button.OnClick.Add(view.Close);
+        return view;
+    }
+}

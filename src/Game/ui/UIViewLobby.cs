@@ -1,0 +1,8 @@
+using PendulumArena.Engine.Objects;
+
+namespace PendulumArena.Game.UI;
+
+/// <summary>Marks the lobby view's object: the screen shown while the level waits for the start tap.</summary>
+public sealed class UIViewLobby : Behaviour
+{
+}
