@@ -57,26 +57,5 @@ public sealed class BodyTests : EngineTest
         Assert.True(body.Transform.Position.Y > 0.4f);
     }
 
-    private Rigidbody Drop(string shape, Vector3 at)
-    {
-        var go = new GameObject(shape);
-        go.Transform.Position = at;
-        switch (shape)
-        {
-            case "sphere":
-                go.AddComponent<SphereCollider>().Radius = 0.25f;
-                break;
-            case "capsule":
-                var capsule = go.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.25f;
-                capsule.Height = 1.5f;
-                capsule.Direction = CapsuleAxis.X;
-                break;
-            default:
-                go.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 0.5f);
-                break;
-        }
-
-        return go.AddComponent<Rigidbody>();
-    }
+    private static Rigidbody Drop(string shape, Vector3 at) => TestBody.Make(shape, at, CapsuleAxis.X, new Vector3(1f, 0.5f, 0.5f));
 }

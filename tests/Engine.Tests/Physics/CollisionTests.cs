@@ -125,26 +125,5 @@ public sealed class CollisionTests : EngineTest
         beam.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.1f, 1f);
     }
 
-    private static Rigidbody Body(string shape, Vector3 at)
-    {
-        var go = new GameObject(shape);
-        go.Transform.Position = at;
-        switch (shape)
-        {
-            case "sphere":
-                go.AddComponent<SphereCollider>().Radius = 0.25f;
-                break;
-            case "capsule":
-                var capsule = go.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.25f;
-                capsule.Height = 1.5f;
-                capsule.Direction = CapsuleAxis.Z;
-                break;
-            default:
-                go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-                break;
-        }
-
-        return go.AddComponent<Rigidbody>();
-    }
+    private static Rigidbody Body(string shape, Vector3 at) => TestBody.Make(shape, at, CapsuleAxis.Z, new Vector3(0.5f, 0.5f, 0.5f));
 }
