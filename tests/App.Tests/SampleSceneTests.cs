@@ -67,4 +67,39 @@ public sealed class SampleSceneTests : IDisposable
 
         Assert.Equal(["Idle", "Run", "Attack", "Idle", "Win", "Idle", "Run"], seen);
     }
+
+    [Fact]
+    public void Combat_sample_lands_its_ragdolls_and_stick_on_the_platform_and_its_bars_take_the_hits()
+    {
+        GameApp.Configure(host.Runtime, SampleScenes.Combat);
+        var animators = EngineObject.FindObjectsOfType<Animator>();
+        var bars = EngineObject.FindObjectsOfType<SampleHpBar>();
+        var blended = false;
+        var mostLabels = 0;
+        for (var i = 0; i < (int)(3f / host.FrameSeconds); i++)
+        {
+            host.Step();
+            blended |= animators.Any(a => a.IsInTransition);
+            mostLabels = Math.Max(mostLabels, bars.Sum(b => b.LabelCount));
+        }
+
+        Assert.Equal(2, animators.Count);
+        Assert.True(blended, "no fighter blended between states");
+        Assert.Equal(2, host.Runtime.Rendering.DrawList.WorldCanvases.Count);
+        // The left fighter struck once by now, the right once.
+        Assert.All(bars, b => Assert.Equal(88, b.Hp));
+        Assert.Equal(2, mostLabels);
+
+        var half = CombatSample.PlatformSize / 2f;
+        var simulated = EngineObject.FindObjectsOfType<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+        // Two ragdolls of eleven bones and the stick.
+        Assert.Equal(23, simulated.Count);
+        Assert.All(simulated, body =>
+        {
+            var at = body.Transform.Position;
+            Assert.InRange(at.X, -half.X, half.X);
+            Assert.InRange(at.Y, -0.3f, 0.6f);
+            Assert.InRange(at.Z, -half.Z - 0.3f, half.Z);
+        });
+    }
 }

@@ -11,21 +11,26 @@ namespace PendulumArena.App.Demo;
 /// <summary>A primitive jointed figure: capsule bones with meshes, bodies, colliders and ball joints, plus clips for its states.</summary>
 internal sealed class Mannequin
 {
-    // Name, parent (-1 for none), place on the parent, length, and whether the bone hangs down from its joint.
-    private static readonly (string Name, int Parent, Vector3 At, float Length, bool Hangs)[] Bones =
+    // Name, parent (-1 for none), place on the parent, length, whether the bone hangs down from its joint, and its
+    // joint's limit: the middle of the range as a bend from the built pose (Euler degrees) and the turn allowed about it.
+    // Elbows fold forward and knees back, each through 130 degrees from straight.
+    private static readonly (string Name, int Parent, Vector3 At, float Length, bool Hangs, Vector3 Bend, float Limit)[] Bones =
     [
-        ("Pelvis", -1, Vector3.Zero, 0.3f, false),
-        ("Spine", 0, new(0f, 0.12f, 0f), 0.45f, false),
-        ("Head", 1, new(0f, 0.52f, 0f), 0.28f, false),
-        ("ArmL", 1, new(-0.22f, 0.45f, 0f), 0.32f, true),
-        ("HandL", 3, new(0f, -0.32f, 0f), 0.3f, true),
-        ("ArmR", 1, new(0.22f, 0.45f, 0f), 0.32f, true),
-        ("HandR", 5, new(0f, -0.32f, 0f), 0.3f, true),
-        ("LegL", 0, new(-0.1f, -0.05f, 0f), 0.42f, true),
-        ("FootL", 7, new(0f, -0.42f, 0f), 0.42f, true),
-        ("LegR", 0, new(0.1f, -0.05f, 0f), 0.42f, true),
-        ("FootR", 9, new(0f, -0.42f, 0f), 0.42f, true),
+        ("Pelvis", -1, Vector3.Zero, 0.3f, false, Vector3.Zero, 180f),
+        ("Spine", 0, new(0f, 0.12f, 0f), 0.45f, false, Vector3.Zero, 35f),
+        ("Head", 1, new(0f, 0.52f, 0f), 0.28f, false, Vector3.Zero, 40f),
+        ("ArmL", 1, new(-0.22f, 0.45f, 0f), 0.32f, true, Vector3.Zero, 95f),
+        ("HandL", 3, new(0f, -0.32f, 0f), 0.3f, true, new(-65f, 0f, 0f), 70f),
+        ("ArmR", 1, new(0.22f, 0.45f, 0f), 0.32f, true, Vector3.Zero, 95f),
+        ("HandR", 5, new(0f, -0.32f, 0f), 0.3f, true, new(-65f, 0f, 0f), 70f),
+        ("LegL", 0, new(-0.1f, -0.05f, 0f), 0.42f, true, new(-20f, 0f, 0f), 65f),
+        ("FootL", 7, new(0f, -0.42f, 0f), 0.42f, true, new(65f, 0f, 0f), 70f),
+        ("LegR", 0, new(0.1f, -0.05f, 0f), 0.42f, true, new(-20f, 0f, 0f), 65f),
+        ("FootR", 9, new(0f, -0.42f, 0f), 0.42f, true, new(65f, 0f, 0f), 70f),
     ];
+
+    /// <summary>Seconds into the attack clip at which its "Hit" event strikes.</summary>
+    public const float HitTime = 0.35f;
 
     private readonly List<string> paths = [];
 
@@ -36,7 +41,7 @@ internal sealed class Mannequin
         Root.Transform.Position = position;
         var material = new Material("Mannequin", color);
         var transforms = new List<Transform>();
-        foreach (var (name, parent, at, length, hangs) in Bones)
+        foreach (var (name, parent, at, length, hangs, bend, limit) in Bones)
         {
             var go = new GameObject(name);
             go.Transform.SetParent(parent < 0 ? Root.Transform : transforms[parent], false);
@@ -58,7 +63,10 @@ internal sealed class Mannequin
             capsule.Center = center;
             if (parent >= 0)
             {
-                go.AddComponent<Joint>().ConnectedBody = transforms[parent].GetComponent<Rigidbody>();
+                var joint = go.AddComponent<Joint>();
+                joint.ConnectedBody = transforms[parent].GetComponent<Rigidbody>();
+                joint.LimitCenter = bend;
+                joint.AngleLimit = limit;
             }
         }
     }
@@ -66,7 +74,10 @@ internal sealed class Mannequin
     /// <summary>The figure's root, parent of the pelvis; an animator added here drives the bones by their paths.</summary>
     public GameObject Root { get; }
 
-    /// <summary>A controller with a looping idle and run and one-shot attack and win that return to idle.</summary>
+    /// <summary>
+    /// A controller with a looping idle and run and one-shot attack, damage and win that return to idle; every switch
+    /// blends, the attack's swing in quickly and its return slowly. The attack's "Hit" event fires at <see cref="HitTime"/>.
+    /// </summary>
     public AnimatorController Controller()
     {
         var idle = Clip("Idle", 1.2f, true, t => new Dictionary<string, Vector3>
@@ -96,6 +107,13 @@ internal sealed class Mannequin
             ["Spine"] = new(20f * MathF.Sin(t * MathF.PI), 0f, 0f),
             ["ArmR"] = new(-170f * MathF.Sin(t * MathF.PI), 0f, 0f),
             ["HandR"] = new(-30f * MathF.Sin(t * MathF.PI), 0f, 0f),
+        }).AddEvent(HitTime, "Hit");
+        var damage = Clip("Damage", 0.5f, false, t => new Dictionary<string, Vector3>
+        {
+            ["Spine"] = new(-25f * MathF.Sin(t * MathF.PI), 0f, 0f),
+            ["Head"] = new(-20f * MathF.Sin(t * MathF.PI), 0f, 0f),
+            ["ArmL"] = new(-40f * MathF.Sin(t * MathF.PI), 0f, -20f),
+            ["ArmR"] = new(-40f * MathF.Sin(t * MathF.PI), 0f, 20f),
         });
         var win = Clip("Win", 1f, false, t => new Dictionary<string, Vector3>
         {
@@ -107,10 +125,14 @@ internal sealed class Mannequin
         controller.AddState("Run", run);
         controller.AddState("Attack", attack);
         controller.AddState("Win", win);
-        foreach (var name in new[] { "Idle", "Run", "Attack", "Win" })
+        controller.AddState("Damage", damage);
+        foreach (var name in new[] { "Idle", "Run", "Attack", "Win", "Damage" })
         {
             controller.AddTrigger(name, name);
         }
+
+        controller.DefaultCrossfade = 0.2f;
+        controller.SetCrossfade(null, "Attack", 0.08f).SetCrossfade("Attack", "Idle", 0.3f).SetCrossfade(null, "Damage", 0.05f);
 
         return controller;
     }

@@ -27,6 +27,9 @@ internal static class SampleScenes
     /// <summary>Seconds after which the animator sample's cues start over.</summary>
     public const float AnimatorPeriod = 6.2f;
 
+    /// <summary>Two ragdolls thrown at each other onto a platform, a falling stick, and two animated fighters trading hits under world-space HP bars.</summary>
+    public const string Combat = CombatSample.SceneName;
+
     /// <summary>The demo scene under a rewarded advert, shown as soon as one has loaded.</summary>
     public const string RewardedAdvert = "RewardedAdvertSample";
 
@@ -44,6 +47,7 @@ internal static class SampleScenes
         });
         SceneManager.Register(Ragdoll, _ => BuildRagdoll());
         SceneManager.Register(Animator, _ => BuildAnimator());
+        SceneManager.Register(Combat, _ => CombatSample.Build());
         SceneManager.Register(RewardedAdvert, _ => Advert(AdPlacements.Rewarded, banner: false));
         SceneManager.Register(BannerAdvert, _ => Advert(AdPlacements.Banner, banner: true));
     }
@@ -54,7 +58,7 @@ internal static class SampleScenes
         var figure = new Mannequin(new Vector3(0f, 1.6f, 0f), new Color(0.95f, 0.4f, 0.3f));
         // Tipped over so it lands on a shoulder and folds rather than standing on its feet.
         figure.Root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.35f, 0.25f);
-        figure.Root.AddComponent<RagdollDrop>();
+        figure.Root.AddComponent<RagdollThrow>();
     }
 
     private static void BuildAnimator()

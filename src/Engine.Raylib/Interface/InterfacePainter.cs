@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Raylib.Rendering;
 using PendulumArena.Engine.Raylib.Text;
@@ -16,17 +17,32 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
     private bool glyphShader;
 
     /// <summary>Paints <paramref name="draws"/>; raylib's 2D projection is current.</summary>
-    public void Paint(List<InterfaceDraw> draws)
+    public void Paint(List<InterfaceDraw> draws) => Paint(CollectionsMarshal.AsSpan(draws), inWorld: false);
+
+    /// <summary>
+    /// Paints <paramref name="draws"/> in list order with the matrices now current. In the world the depth test stays on
+    /// (what stands in front hides the panel) and clip rectangles are left out, being in canvas units, not pixels.
+    /// </summary>
+    public void Paint(ReadOnlySpan<InterfaceDraw> draws, bool inWorld)
     {
         // Interface geometry is built in y-down pixels, which turns its winding; draw both sides.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        if (inWorld)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+
         clip = null;
         glyphShader = false;
         foreach (var draw in draws)
         {
-            SetClip(draw.Clip);
+            SetClip(inWorld ? null : draw.Clip);
             if (draw.Kind == InterfaceDrawKind.TextLine)
             {
                 PaintText(draw);
@@ -41,6 +57,10 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (inWorld)
+        {
+            Rlgl.EnableDepthMask();
+        }
     }
 
     private void PaintText(in InterfaceDraw draw)

@@ -108,6 +108,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         DrawMeshes(list);
         DrawBillboards(list);
+        DrawWorldCanvases(list);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(flat);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);

@@ -13,6 +13,8 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<InterfaceDraw> draws = [];
+    private readonly List<InterfaceDraw> worldDraws = [];
+    private readonly List<(Canvas Canvas, int First, int Count)> worldCanvases = [];
     private readonly List<HitEntry> hits = [];
     private readonly GameRuntime runtime;
 
@@ -61,8 +63,32 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <inheritdoc/>
     public void RunFrame(float deltaTime) => Layout();
 
+    /// <summary>The draws of the world canvases of the last layout, in canvas units, canvas after canvas.</summary>
+    public IReadOnlyList<InterfaceDraw> WorldDraws => worldDraws;
+
     /// <inheritdoc/>
-    public void Contribute(DrawList drawList) => drawList.Interface.AddRange(CollectionsMarshal.AsSpan(draws));
+    public void Contribute(DrawList drawList)
+    {
+        drawList.Interface.AddRange(CollectionsMarshal.AsSpan(draws));
+        if (worldCanvases.Count == 0 || runtime.Rendering.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        drawList.WorldInterface.AddRange(CollectionsMarshal.AsSpan(worldDraws));
+        var view = drawList.View;
+        foreach (var (canvas, first, count) in worldCanvases)
+        {
+            var depth = Vector3.Transform(canvas.Transform.Position, view).Z;
+            if (depth > camera.NearClip && count > 0)
+            {
+                drawList.WorldCanvases.Add(new WorldCanvasDraw(canvas.CanvasToWorld(camera.Transform.Rotation), first, count, depth));
+            }
+        }
+
+        // Far to near, so that a nearer panel paints over a farther one; ties keep their layout order.
+        SortFarToNear(drawList.WorldCanvases);
+    }
 
     /// <summary>The topmost graphic that the pointer can hit at <paramref name="windowPosition"/>, as of the last layout, or null.</summary>
     public Graphic? Raycast(Vector2 windowPosition)
@@ -85,12 +111,25 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     {
         SortCanvases();
         draws.Clear();
+        worldDraws.Clear();
+        worldCanvases.Clear();
         hits.Clear();
         foreach (var canvas in canvases)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (!canvas.IsActiveAndEnabled)
             {
-                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true);
+                continue;
+            }
+
+            if (canvas.IsWorldSpace)
+            {
+                var first = worldDraws.Count;
+                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, false, isRoot: true, worldDraws);
+                worldCanvases.Add((canvas, first, worldDraws.Count - first));
+            }
+            else
+            {
+                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true, draws);
             }
         }
     }
@@ -105,7 +144,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot)
+    private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot, List<InterfaceDraw> output)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed)
@@ -138,7 +177,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
-                graphic.AppendDraws(draws, context);
+                graphic.AppendDraws(output, context);
                 if (blocks && graphic.RaycastTarget)
                 {
                     hits.Add(new HitEntry(graphic, windowRect, clip));
@@ -153,7 +192,23 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), placement, frame, clip, alpha, blocks, isRoot: false);
+            Visit(t.GetChild(i), placement, frame, clip, alpha, blocks, isRoot: false, output);
+        }
+    }
+
+    private static void SortFarToNear(List<WorldCanvasDraw> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].Depth < c.Depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = c;
         }
     }
 

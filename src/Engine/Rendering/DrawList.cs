@@ -18,6 +18,12 @@ public sealed class DrawList
     /// <summary>Interface draws over the 3D view, in painting order.</summary>
     public List<InterfaceDraw> Interface { get; } = [];
 
+    /// <summary>The draws of the world-space canvases, in canvas units; <see cref="WorldCanvases"/> says whose are which.</summary>
+    public List<InterfaceDraw> WorldInterface { get; } = [];
+
+    /// <summary>The world-space canvases in front of the camera, far to near, each painted over the scene where nothing nearer hides it.</summary>
+    public List<WorldCanvasDraw> WorldCanvases { get; } = [];
+
     /// <summary>Whether a camera was found; without one only the interface is drawn.</summary>
     public bool HasCamera { get; set; }
 
@@ -49,6 +55,8 @@ public sealed class DrawList
         Sprites.Clear();
         Particles.Clear();
         Interface.Clear();
+        WorldInterface.Clear();
+        WorldCanvases.Clear();
         HasCamera = false;
     }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Geometry;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Rendering;
+
+namespace PendulumArena.App.Demo;
+
+/// <summary>
+/// The combat sample: two animated fighters trade hits under world-space HP bars whose "-N" labels rise, while two
+/// ragdolls are thrown at each other onto the platform and a stick drops; the scene loads afresh every few seconds.
+/// </summary>
+internal static class CombatSample
+{
+    /// <summary>The scene's registered name.</summary>
+    public const string SceneName = "CombatSample";
+
+    /// <summary>Seconds between fresh loads of the scene.</summary>
+    public const float Period = 6.5f;
+
+    /// <summary>The platform: 4 wide, 2.4 deep, its top at y = 0.</summary>
+    public static readonly Vector3 PlatformSize = new(4f, 0.5f, 2.4f);
+
+    /// <summary>Where the HP bar stands above a fighter's root (its pelvis).</summary>
+    public static readonly Vector3 BarOffset = new(0f, 1.45f, 0f);
+
+    /// <summary>Game seconds of the fighters' cues within one load: left attacks, right attacks, both win.</summary>
+    public static readonly (float At, string Left, string Right)[] Cues =
+    [
+        (0.8f, "Attack", ""),
+        (2.2f, "", "Attack"),
+        (3.4f, "Attack", ""),
+        (4.6f, "Win", "Win"),
+    ];
+
+    /// <summary>Builds the scene while it loads.</summary>
+    public static void Build()
+    {
+        SampleStage.Build(new Vector3(0.6f, 2.6f, -7.2f), new Vector3(0f, 0.9f, 0f), PlatformSize);
+        new GameObject("Restart").AddComponent<SceneRestart>().Period = Period;
+
+        var left = Fighter("Left fighter", new Vector3(-1.1f, 0.92f, 0.75f), 90f, new Color(0.3f, 0.55f, 0.95f), cue => cue.Left);
+        var right = Fighter("Right fighter", new Vector3(1.1f, 0.92f, 0.75f), -90f, new Color(0.95f, 0.4f, 0.3f), cue => cue.Right);
+        left.Opponent = right;
+        right.Opponent = left;
+
+        Thrown("Left ragdoll", new Vector3(-1.9f, 1.2f, -0.45f), new Vector3(42f, 20f, 0f), new Color(0.55f, 0.35f, 0.85f), 0.4f);
+        Thrown("Right ragdoll", new Vector3(1.9f, 1.2f, -0.45f), new Vector3(-42f, 20f, 0f), new Color(0.95f, 0.75f, 0.25f), 0.4f);
+        Stick(new Vector3(0.2f, 3.2f, 0.1f));
+    }
+
+    private static SampleFighter Fighter(string name, Vector3 at, float yaw, Color color, Func<(float At, string Left, string Right), string> pick)
+    {
+        var figure = new Mannequin(at, color);
+        figure.Root.Name = name;
+        figure.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        figure.Root.AddComponent<Animator>().Controller = figure.Controller();
+        var timeline = figure.Root.AddComponent<TriggerTimeline>();
+        timeline.Period = Period * 2f;
+        foreach (var cue in Cues)
+        {
+            if (pick(cue) is { Length: > 0 } trigger)
+            {
+                timeline.Cue(cue.At, trigger);
+            }
+        }
+
+        var fighter = figure.Root.AddComponent<SampleFighter>();
+        fighter.Bar = SampleHpBar.Build(figure.Root.Transform, BarOffset);
+        return fighter;
+    }
+
+    private static void Thrown(string name, Vector3 at, Vector3 velocity, Color color, float delay)
+    {
+        var figure = new Mannequin(at, color);
+        figure.Root.Name = name;
+        // Tipped and turned, so the two do not meet as mirror images.
+        figure.Root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(velocity.X > 0f ? 0.4f : -0.6f, 0.3f, velocity.X > 0f ? -0.5f : 0.5f);
+        var throwing = figure.Root.AddComponent<RagdollThrow>();
+        throwing.Delay = delay;
+        throwing.Velocity = velocity;
+    }
+
+    private static void Stick(Vector3 at)
+    {
+        var go = new GameObject("Stick");
+        go.Transform.Position = at;
+        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 1.1f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshBuilder().AddCapsule(0.045f, 1.1f, 8, 2).Build("Stick");
+        renderer.Material = new Material("Stick", new Color(0.55f, 0.35f, 0.2f));
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.045f;
+        capsule.Height = 1.1f;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = 0.5f;
+        body.AngularVelocity = new Vector3(0f, 0f, 2f);
+    }
+}
