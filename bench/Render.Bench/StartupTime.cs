@@ -9,33 +9,49 @@ internal static class StartupTime
 {
     private const string Signal = "first-frame";
 
-    /// <summary>Median milliseconds from starting the child (this program in <paramref name="mode"/>) to its first-frame line.</summary>
-    public static double Measure(string mode, int runs)
+    /// <summary>Median milliseconds to the first frame of the game and of the bare window, run in turn after one unrecorded warm-up of each.</summary>
+    public static (double Ours, double Bare) MeasurePair(int runs)
     {
-        var times = new List<double>();
+        _ = Once("ours");
+        _ = Once("bare");
+        var ours = new List<double>();
+        var bare = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            {
-                info.ArgumentList.Add(typeof(StartupTime).Assembly.Location);
-            }
-
-            info.ArgumentList.Add("--startup");
-            info.ArgumentList.Add(mode);
-            var clock = Stopwatch.StartNew();
-            using var child = Process.Start(info)!;
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) is not null && line != Signal)
-            {
-            }
-
-            times.Add(clock.Elapsed.TotalMilliseconds);
-            child.WaitForExit();
+            ours.Add(Once("ours"));
+            bare.Add(Once("bare"));
         }
 
-        times.Sort();
-        return times[times.Count / 2];
+        return (Median(ours), Median(bare));
+    }
+
+    // Milliseconds from starting the child (this program in mode) to its first-frame line.
+    private static double Once(string mode)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(StartupTime).Assembly.Location);
+        }
+
+        info.ArgumentList.Add("--startup");
+        info.ArgumentList.Add(mode);
+        var clock = Stopwatch.StartNew();
+        using var child = Process.Start(info)!;
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) is not null && line != Signal)
+        {
+        }
+
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        child.WaitForExit();
+        return elapsed;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     /// <summary>The child side: runs one frame and says so.</summary>
