@@ -1,4 +1,5 @@
 using System.Globalization;
+using PendulumArena.App.Autoplay;
 
 namespace PendulumArena.App;
 
@@ -20,6 +21,9 @@ public sealed record CommandLine
           --data-dir DIR      Keep the save data in DIR instead of the user's data directory.
           --reset-save        Start from a fresh save (the old save data is deleted).
           --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
+          --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
+          --levels N          With --autoplay, stop after N finished levels (won or lost).
+          --stats             Print frame-time figures (p50, p99, max) at exit.
         """;
 
     /// <summary>Whether to print the usage and exit.</summary>
@@ -45,6 +49,15 @@ public sealed record CommandLine
 
     /// <summary>The scene to open first, or null for the game's own first scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>How the player driver plays, or null when the player plays.</summary>
+    public AutoplayKind? Autoplay { get; init; }
+
+    /// <summary>Finished levels after which an autoplay run stops, or null to play on.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Whether to print frame-time figures at exit.</summary>
+    public bool Stats { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; options take their value as the next argument or after <c>=</c>.</summary>
     /// <exception cref="CommandLineException">An option is unknown, lacks its value, or the options do not fit together.</exception>
@@ -78,6 +91,9 @@ public sealed record CommandLine
                 "--help" or "-h" => Flag(result with { Help = true }, name, inline),
                 "--headless" => Flag(result with { Headless = true }, name, inline),
                 "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
+                "--stats" => Flag(result with { Stats = true }, name, inline),
+                "--autoplay" => result with { Autoplay = Kind(name, Value()) },
+                "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
                 "--screenshot" => result with { Screenshot = Value() },
@@ -90,6 +106,11 @@ public sealed record CommandLine
         if (result.Help)
         {
             return result;
+        }
+
+        if (result.Levels is not null && result.Autoplay is null)
+        {
+            throw new CommandLineException("--levels counts the levels the player driver plays and needs --autoplay KIND");
         }
 
         if (result.Screenshot is not null && result.Frames is null)
@@ -116,6 +137,14 @@ public sealed record CommandLine
     // An empty path would quietly mean the default folder (and --reset-save would then clear the real save).
     private static string NotBlank(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value, not an empty one") : value;
+
+    private static AutoplayKind Kind(string name, string text) => text switch
+    {
+        "perfect" => AutoplayKind.Perfect,
+        "random" => AutoplayKind.Random,
+        "miss" => AutoplayKind.Miss,
+        _ => throw new CommandLineException($"{name} is one of perfect, random or miss, not \"{text}\""),
+    };
 
     private static int Number(string name, string text, int minimum)
     {

@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using PendulumArena.App.Autoplay;
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Platform;
@@ -78,8 +81,7 @@ public static class GameApp
 
             if (options.Headless)
             {
-                RunHeadless(options, Services(), seed, preparing, firstFrame);
-                return 0;
+                return RunHeadless(options, Services(), seed, preparing, output, firstFrame);
             }
 
             return RunDesktop(options, screenshot, Services, seed, preparing, errors, firstFrame);
@@ -127,7 +129,7 @@ public static class GameApp
         SceneManager.LoadScene(name);
     }
 
-    private static void RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, Action? firstFrame)
+    private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, TextWriter output, Action? firstFrame)
     {
         // No window, sound or pointer: those stay the in-memory parts; every device service is the real one.
         var platform = PlatformServices.Headless(
@@ -139,6 +141,10 @@ public static class GameApp
             advertising: services.Advertising);
         using var host = new HeadlessHost(platform, seed);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
+        var autoplay = options.Autoplay is { } kind
+            ? new AutoplaySession(kind, options.Levels, host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
+            : null;
+        var wall = Stopwatch.StartNew();
         for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
         {
             host.Step();
@@ -146,21 +152,45 @@ public static class GameApp
             {
                 firstFrame?.Invoke();
             }
+
+            autoplay?.AfterFrame(host.Runtime);
+            if (autoplay is { IsDone: true })
+            {
+                break;
+            }
         }
+
+        if (autoplay is not null)
+        {
+            output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, faults: 0).ToJson());
+        }
+
+        return autoplay?.Stuck is null ? 0 : 1;
     }
 
     private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, TextWriter errors, Action? firstFrame)
     {
-        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services);
+        var taps = options.Autoplay is null ? null : new ScriptedInput();
+        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, taps);
         var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {
             Configure(runtime, preparing.GetAwaiter().GetResult(), options.Scene);
+            // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
+            var autoplay = options.Autoplay is { } kind && taps is not null
+                ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
+                : null;
             var saved = host.Run(runtime, options.Frames, screenshot, frame =>
             {
                 if (frame == 1)
                 {
                     firstFrame?.Invoke();
+                }
+
+                autoplay?.AfterFrame(runtime);
+                if (autoplay is { IsDone: true })
+                {
+                    runtime.RequestQuit();
                 }
             });
             if (!saved)

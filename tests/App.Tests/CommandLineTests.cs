@@ -1,3 +1,5 @@
+using PendulumArena.App.Autoplay;
+
 namespace PendulumArena.App.Tests;
 
 public sealed class CommandLineTests
@@ -11,6 +13,9 @@ public sealed class CommandLineTests
         { ["--seed", "-7", "--data-dir", "/tmp/pa"], new CommandLine { Seed = -7, DataDir = "/tmp/pa" } },
         { ["--reset-save", "--seed=42"], new CommandLine { ResetSave = true, Seed = 42 } },
         { ["--frames", "5", "--frames", "6"], new CommandLine { Frames = 6 } },
+        { ["--headless", "--autoplay", "perfect", "--levels", "6"], new CommandLine { Headless = true, Autoplay = AutoplayKind.Perfect, Levels = 6 } },
+        { ["--autoplay=random", "--stats"], new CommandLine { Autoplay = AutoplayKind.Random, Stats = true } },
+        { ["--autoplay", "miss"], new CommandLine { Autoplay = AutoplayKind.Miss } },
     };
 
     public static TheoryData<string[], string> Invalid => new()
@@ -32,6 +37,11 @@ public sealed class CommandLineTests
         { ["--headless=yes"], "--headless takes no value" },
         { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
         { ["--headless", "--frames", "2", "--screenshot", "a.png"], "cannot be used with --headless" },
+        { ["--autoplay", "lucky"], "--autoplay is one of perfect, random or miss, not \"lucky\"" },
+        { ["--autoplay"], "--autoplay needs a value" },
+        { ["--levels", "3"], "--levels counts the levels the player driver plays and needs --autoplay KIND" },
+        { ["--autoplay", "miss", "--levels", "0"], "--levels needs a whole number from 1 to 2147483647, not \"0\"" },
+        { ["--stats=1"], "--stats takes no value" },
     };
 
     [Theory]
@@ -53,7 +63,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save" })
+        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }

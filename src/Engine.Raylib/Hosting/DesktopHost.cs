@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Raylib.Input;
 using PendulumArena.Engine.Raylib.Platform;
@@ -43,9 +45,13 @@ public sealed class DesktopHost : IDisposable
         return Open(options, () => services);
     }
 
-    /// <summary>Opens the window and the sound device and builds the desktop platform around the app's services, asked of <paramref name="services"/> once the window is up (so a caller can make them beside the window's start).</summary>
+    /// <summary>
+    /// Opens the window and the sound device and builds the desktop platform around the app's services, asked of
+    /// <paramref name="services"/> once the window is up (so a caller can make them beside the window's start); taps queued on
+    /// <paramref name="injected"/> reach the game beside the mouse's.
+    /// </summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
-    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services)
+    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, ScriptedInput? injected = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
@@ -79,7 +85,7 @@ public sealed class DesktopHost : IDisposable
         {
             Renderer = renderer,
             Audio = audio,
-            Input = new RaylibInput(),
+            Input = injected is null ? new RaylibInput() : new CombinedInput(new RaylibInput(), injected),
             Clock = device.Clock,
             UrlOpener = new SystemUrlOpener(),
             App = device.App,

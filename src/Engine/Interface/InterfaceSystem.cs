@@ -106,6 +106,36 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         return null;
     }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> every control a tap could click now, as of the last layout: each click receiver
+    /// once, topmost first, with a rectangle whose centre is not covered by anything drawn above it; receivers that
+    /// are disabled, not interactable or wholly covered are left out.
+    /// </summary>
+    public void FindControls(List<InterfaceControl> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var start = into.Count;
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var hit = hits[i];
+            if (!hit.Graphic.RaycastTarget || !hit.Graphic.IsActiveAndEnabled
+                || PointerSystem.Find<IPointerClickHandler>(hit.Graphic) is not { } receiver
+                || receiver is Button { Interactable: false })
+            {
+                continue;
+            }
+
+            var rect = hit.Clip is { } clip ? hit.Rect.Intersect(clip) : hit.Rect;
+            if (rect.Width <= 0f || rect.Height <= 0f || Seen(into, start, receiver)
+                || !ReferenceEquals(PointerSystem.Find<IPointerClickHandler>(Raycast(rect.Center)), receiver))
+            {
+                continue;
+            }
+
+            into.Add(new InterfaceControl(receiver, ((Component)receiver).GameObject, rect));
+        }
+    }
+
     /// <summary>Lays out every enabled canvas in sort order, rebuilding the draws and the hit list.</summary>
     public void Layout()
     {
@@ -132,6 +162,19 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
                 Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true, draws);
             }
         }
+    }
+
+    private static bool Seen(List<InterfaceControl> found, int start, IPointerClickHandler receiver)
+    {
+        for (var i = start; i < found.Count; i++)
+        {
+            if (ReferenceEquals(found[i].Receiver, receiver))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Add(Canvas canvas)

@@ -245,7 +245,7 @@ public sealed class PointerSystem : IFrameSystem
     }
 
     /// <summary>The nearest receiver of kind <typeparamref name="T"/> on the target's object or its ancestors.</summary>
-    private static T? Find<T>(Graphic? target)
+    internal static T? Find<T>(Graphic? target)
         where T : class
     {
         for (var t = target?.Transform; t is not null; t = t.Parent)

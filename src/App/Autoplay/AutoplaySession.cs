@@ -1,0 +1,72 @@
+using System.Globalization;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Core;
+using PendulumArena.Platform.Desktop;
+
+namespace PendulumArena.App.Autoplay;
+
+/// <summary>One autoplay run: the driver, when to stop, and the summary at the end; the host calls it after every frame.</summary>
+public sealed class AutoplaySession
+{
+    /// <summary>Game seconds without a finished level after which the run is taken to be stuck.</summary>
+    public const float PatienceSeconds = 30f * 60f;
+
+    private readonly int? levels;
+    private int lastFinished;
+    private float sinceProgress;
+
+    /// <summary>A run of <paramref name="kind"/> that stops after <paramref name="levels"/> finished levels (never when null).</summary>
+    public AutoplaySession(AutoplayKind kind, int? levels, ScriptedInput input, AdNetworkModel? adverts, int seed)
+    {
+        this.levels = levels;
+        Driver = new PlayerDriver(kind, input, adverts, seed);
+    }
+
+    /// <summary>The driver playing.</summary>
+    public PlayerDriver Driver { get; }
+
+    /// <summary>Why the run stopped early, or null.</summary>
+    public string? Stuck { get; private set; }
+
+    /// <summary>Whether the run has played its levels (or given up); the host then ends its loop.</summary>
+    public bool IsDone => Stuck is not null || (levels is { } n && Driver.FinishedLevels >= n);
+
+    /// <summary>Lets the driver look at the frame just drawn and keeps watch for a run that no longer gets anywhere; after every frame.</summary>
+    public void AfterFrame(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Driver.AfterFrame(runtime);
+        if (Driver.FinishedLevels != lastFinished)
+        {
+            lastFinished = Driver.FinishedLevels;
+            sinceProgress = 0f;
+            return;
+        }
+
+        sinceProgress += runtime.Time.DeltaTime;
+        if (sinceProgress >= PatienceSeconds)
+        {
+            Stuck = string.Create(CultureInfo.InvariantCulture, $"no level finished in {PatienceSeconds / 60f:0} minutes of play; the driver was {Driver.Doing}");
+        }
+    }
+
+    /// <summary>The summary of the run so far, read from <paramref name="runtime"/> and its save, with the real time it took.</summary>
+    public AutoplaySummary Summarise(GameRuntime runtime, double wallSeconds, int faults)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return new AutoplaySummary(
+            Driver.Won,
+            Driver.Lost,
+            Driver.Continues,
+            SaveManager.SavedProgressLevel,
+            SaveManager.SavedEnvironmentID,
+            SaveManager.SavedMoney,
+            runtime.Time.FrameCount,
+            runtime.Time.TimeAsDouble,
+            wallSeconds,
+            faults,
+            Driver.Taps,
+            Stuck);
+    }
+}

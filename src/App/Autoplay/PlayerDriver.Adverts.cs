@@ -1,0 +1,62 @@
+using System.Numerics;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Platform.Desktop;
+
+namespace PendulumArena.App.Autoplay;
+
+/// <summary>The driver before a full-screen advert: closes it, at once or, for a random driver's rewarded advert, later.</summary>
+public sealed partial class PlayerDriver
+{
+    private AdOverlay? advert;
+    private bool watchToEnd;
+    private float closeAtProgress;
+    private int advertWait;
+
+    /// <summary>Rewarded adverts watched to the end.</summary>
+    public int AdvertsWatched { get; private set; }
+
+    /// <summary>Adverts closed before their end.</summary>
+    public int AdvertsSkipped { get; private set; }
+
+    // An advert covers everything: while one is up the driver sees nothing else.
+    private bool HandleAdvert(Vector2 screen)
+    {
+        if (adverts?.Overlay is not { } overlay)
+        {
+            advert = null;
+            return false;
+        }
+
+        if (!ReferenceEquals(overlay, advert))
+        {
+            // Every kind skips interstitials; only a random driver sits through a rewarded advert, and not always.
+            advert = overlay;
+            watchToEnd = overlay.Kind == AdPlacementKind.Rewarded && Kind == AutoplayKind.Random && Chance(0.6f);
+            closeAtProgress = Kind == AutoplayKind.Random ? random.Range(0f, 0.8f) : 0f;
+            advertWait = 0;
+        }
+
+        if (advertWait > 0)
+        {
+            advertWait--;
+            return true;
+        }
+
+        if (watchToEnd ? overlay.IsComplete : overlay.Progress >= closeAtProgress)
+        {
+            if (overlay.IsComplete)
+            {
+                AdvertsWatched++;
+            }
+            else
+            {
+                AdvertsSkipped++;
+            }
+
+            Tap(AdOverlayLayout.For(screen.X, screen.Y).CloseButton.Center, watchToEnd ? "closing a watched advert" : "skipping an advert");
+            advertWait = SettleFrames;
+        }
+
+        return true;
+    }
+}

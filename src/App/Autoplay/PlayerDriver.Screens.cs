@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content;
+using PendulumArena.Game.Core;
+
+namespace PendulumArena.App.Autoplay;
+
+/// <summary>The driver before the game's own screens: the privacy notice, a swinging gauge, the lobby, and a random driver's wandering.</summary>
+public sealed partial class PlayerDriver
+{
+    // A random driver's gauge tap comes on average this many frames after the gauge appears.
+    private const float RandomGaugeFrames = 45f;
+
+    // Frames after a gauge tap before the driver decides the tap was not taken and taps that gauge again.
+    private const int RetapFrames = 60;
+
+    private Pendulum? gauge;
+    private int gaugeFrames;
+    private float gaugeSeconds;
+    private int tappedAtFrame = -1;
+
+    /// <summary>The text a person reads on <paramref name="control"/>: its label or the first label under it, or empty.</summary>
+    public static string TextOf(InterfaceControl control) =>
+        control.Object.GetComponentInChildren<Label>()?.Text ?? string.Empty;
+
+    // Every kind accepts the notice on a fresh install, with the accept control (not the policy link).
+    private bool HandlePrivacy()
+    {
+        foreach (var control in controls)
+        {
+            if (control.Receiver is Button && TextOf(control) == PrivacyPanel.AcceptLabel)
+            {
+                TapControl(control, "accepting the privacy notice");
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A gauge swinging: the turn is the driver's to time. One tap a gauge, again only if the first was not taken.
+    private bool HandleGauge(GameRuntime runtime, Vector2 screen)
+    {
+        var seen = EngineObject.FindObjectOfType<Pendulum>();
+        if (seen is null || !seen.ArrowAnimation.IsPlaying)
+        {
+            gauge = null;
+            return false;
+        }
+
+        if (!ReferenceEquals(seen, gauge))
+        {
+            gauge = seen;
+            gaugeFrames = 0;
+            gaugeSeconds = 0f;
+            tappedAtFrame = -1;
+        }
+
+        gaugeFrames++;
+        gaugeSeconds += runtime.Time.DeltaTime;
+        if (tappedAtFrame >= 0 && gaugeFrames - tappedAtFrame < RetapFrames)
+        {
+            return true;
+        }
+
+        var angle = seen.GetArrowAngle();
+        var wanted = Kind == AutoplayKind.Random
+            ? Chance(1f / RandomGaugeFrames)
+            : GaugeTiming.WantsTap(Kind, angle, seen.anglesToSucces, seen.anglesToBonus, gaugeSeconds);
+        if (wanted && FreeSpace(runtime, screen) is { } at)
+        {
+            Tap(at, string.Create(CultureInfo.InvariantCulture, $"tapping the gauge at {angle:0.#} degrees"));
+            tappedAtFrame = gaugeFrames;
+        }
+
+        return true;
+    }
+
+    // The lobby waits for a tap on free space; a random driver first pokes at what the lobby offers now and then.
+    private bool HandleLobby(GameRuntime runtime, Vector2 screen)
+    {
+        var manager = EngineObject.FindObjectOfType<GameManager>();
+        if (manager is null || manager.State != GameState.Lobby || SceneManager.ActiveScene.Name != GameData.GameSceneName)
+        {
+            return false;
+        }
+
+        if (Kind == AutoplayKind.Random && controls.Count > 0 && Chance(0.3f))
+        {
+            var control = Pick(controls);
+            TapControl(control, $"poking \"{control.Object.Name}\" in the lobby");
+        }
+        else if (FreeSpace(runtime, screen) is { } at)
+        {
+            Tap(at, "starting the level");
+            settle = SettleFrames;
+        }
+
+        return true;
+    }
+
+    // Elsewhere a random driver taps now and then: mostly a control on show, otherwise anywhere.
+    private bool Wander(Vector2 screen)
+    {
+        if (Kind != AutoplayKind.Random || !Chance(1f / 30f))
+        {
+            return false;
+        }
+
+        if (controls.Count > 0 && Chance(0.7f))
+        {
+            var control = Pick(controls);
+            TapControl(control, $"poking \"{control.Object.Name}\"");
+        }
+        else
+        {
+            Tap(new Vector2(random.Range(0f, screen.X), random.Range(0f, screen.Y)), "tapping at random");
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Platform.Desktop;
+
+namespace PendulumArena.App.Autoplay;
+
+/// <summary>
+/// Plays the game through its screen as a person would: after every drawn frame it looks at what is shown — an advert, the
+/// privacy notice, a result view, a gauge, the lobby — and taps the centre of a control, free space, or the gauge at a
+/// moment of its choosing. It calls no game operation; every effect it has goes through the taps it injects.
+/// </summary>
+public sealed partial class PlayerDriver
+{
+    // Frames to leave a screen alone after tapping one of its controls, so that a view on its way out is not tapped twice.
+    private const int SettleFrames = 12;
+
+    private readonly ScriptedInput input;
+    private readonly AdNetworkModel? adverts;
+    private readonly RandomSource random;
+    private readonly List<InterfaceControl> controls = [];
+    private int settle;
+
+    /// <summary>A driver of <paramref name="kind"/> that taps through <paramref name="input"/> and sees the adverts of <paramref name="adverts"/> (none when null); its own choices are drawn from <paramref name="seed"/>.</summary>
+    public PlayerDriver(AutoplayKind kind, ScriptedInput input, AdNetworkModel? adverts, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Kind = kind;
+        this.input = input;
+        this.adverts = adverts;
+        // Apart from the game's generator, so that the driver's choices do not shift the game's draws.
+        random = new RandomSource(unchecked((seed * 31) + 7));
+    }
+
+    /// <summary>How this driver plays.</summary>
+    public AutoplayKind Kind { get; }
+
+    /// <summary>Levels seen won so far.</summary>
+    public int Won { get; private set; }
+
+    /// <summary>Levels seen lost so far.</summary>
+    public int Lost { get; private set; }
+
+    /// <summary>Lost duels taken up again after a rewarded advert.</summary>
+    public int Continues { get; private set; }
+
+    /// <summary>Level runs finished, won or lost.</summary>
+    public int FinishedLevels => Won + Lost;
+
+    /// <summary>Taps injected so far.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>What the driver last saw and did, for a report when a run gets stuck.</summary>
+    public string Doing { get; private set; } = "starting";
+
+    /// <summary>Looks at the frame <paramref name="runtime"/> has just drawn and queues the taps for the next ones; after every frame.</summary>
+    public void AfterFrame(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (input.HasPending)
+        {
+            return;
+        }
+
+        var screen = new Vector2(Math.Max(1, runtime.Display.ScreenWidth), Math.Max(1, runtime.Display.ScreenHeight));
+        if (HandleAdvert(screen))
+        {
+            return;
+        }
+
+        if (settle > 0)
+        {
+            settle--;
+            return;
+        }
+
+        controls.Clear();
+        InterfaceSystem.For(runtime).FindControls(controls);
+        _ = HandlePrivacy() || HandleGauge(runtime, screen) || HandleLobby(runtime, screen) || Wander(screen);
+    }
+
+    // A tap on a control: a press at its centre in the next frame, the release in the one after.
+    private void TapControl(InterfaceControl control, string what)
+    {
+        Tap(control.Rect.Center, what);
+        settle = SettleFrames;
+    }
+
+    private void Tap(Vector2 at, string what)
+    {
+        input.Tap(at);
+        Taps++;
+        Doing = what;
+    }
+
+    // A point of the screen where no interface graphic takes the pointer, tried from the middle out; null when the screen is covered.
+    private static Vector2? FreeSpace(GameRuntime runtime, Vector2 screen)
+    {
+        ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f];
+        ReadOnlySpan<float> ys = [0.45f, 0.3f, 0.6f, 0.2f];
+        var ui = InterfaceSystem.For(runtime);
+        foreach (var y in ys)
+        {
+            foreach (var x in xs)
+            {
+                var at = new Vector2(screen.X * x, screen.Y * y);
+                if (ui.Raycast(at) is null)
+                {
+                    return at;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool Chance(float probability) => random.NextUnit() < probability;
+
+    private T Pick<T>(IReadOnlyList<T> items) => items[random.Range(0, items.Count)];
+}

@@ -1,0 +1,145 @@
+using PendulumArena.App.Autoplay;
+using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content;
+using PendulumArena.Game.Core;
+
+namespace PendulumArena.App.Tests.Autoplay;
+
+public sealed class PlayerDriverTests
+{
+    private const string JudgeScene = "Gauge judge";
+
+    [Theory]
+    [InlineData(AutoplayKind.Perfect)]
+    [InlineData(AutoplayKind.Random)]
+    [InlineData(AutoplayKind.Miss)]
+    public void Every_kind_accepts_the_privacy_notice_of_a_fresh_install_with_its_accept_control(AutoplayKind kind)
+    {
+        using var game = new DriverFixture(kind);
+        GameApp.Configure(game.Host.Runtime);
+
+        game.PlayUntil(() => SceneManager.ActiveScene.Name == GameData.GameSceneName, 600, "the game scene's load");
+
+        Assert.True(SaveManager.IsPrivacyPolicyAccepted);
+    }
+
+    public static TheoryData<string, AutoplayKind, PendulumState> Gauges => new()
+    {
+        { GaugeTemplates.AttackNames[0], AutoplayKind.Perfect, PendulumState.Bonus },
+        { GaugeTemplates.AttackNames[1], AutoplayKind.Perfect, PendulumState.Bonus },
+        { GaugeTemplates.AttackNames[2], AutoplayKind.Perfect, PendulumState.Bonus },
+        { GaugeTemplates.ProtectNames[0], AutoplayKind.Perfect, PendulumState.Succes },
+        { GaugeTemplates.ProtectNames[1], AutoplayKind.Perfect, PendulumState.Succes },
+        { GaugeTemplates.AttackNames[2], AutoplayKind.Miss, PendulumState.Miss },
+        { GaugeTemplates.ProtectNames[0], AutoplayKind.Miss, PendulumState.Miss },
+        { GaugeTemplates.ProtectNames[1], AutoplayKind.Miss, PendulumState.Miss },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gauges))]
+    public void The_gauge_reads_as_the_kind_wants_in_the_frame_its_tap_lands(string template, AutoplayKind kind, PendulumState expected)
+    {
+        using var game = new DriverFixture(kind);
+        GameBootstrap.Register(game.Host.Runtime);
+        SceneManager.Register(JudgeScene, _ => new GameObject("Judge").AddComponent<GaugeJudge>().Template = template);
+        SceneManager.LoadScene(JudgeScene);
+        var judge = EngineObject.FindObjectOfType<GaugeJudge>()!;
+
+        game.PlayUntil(() => judge.Readings.Count >= 6, 6 * 600, "six gauge taps");
+
+        Assert.All(judge.Readings, reading => Assert.Equal(expected, reading));
+    }
+
+    [Theory]
+    [InlineData(AutoplayKind.Perfect)]
+    [InlineData(AutoplayKind.Random)]
+    [InlineData(AutoplayKind.Miss)]
+    public void Every_kind_skips_an_interstitial_advert(AutoplayKind kind)
+    {
+        using var game = new DriverFixture(kind);
+        var results = ShowAdverts(game, AdPlacementKind.Interstitial, count: 3);
+
+        Assert.Equal([AdShowResult.Skipped, AdShowResult.Skipped, AdShowResult.Skipped], results);
+    }
+
+    [Fact]
+    public void Only_a_random_driver_watches_rewarded_adverts_to_their_end_and_then_not_always()
+    {
+        using var perfect = new DriverFixture(AutoplayKind.Perfect);
+        Assert.All(ShowAdverts(perfect, AdPlacementKind.Rewarded, count: 4), result => Assert.Equal(AdShowResult.Skipped, result));
+
+        using var random = new DriverFixture(AutoplayKind.Random, seed: 3);
+        var results = ShowAdverts(random, AdPlacementKind.Rewarded, count: 12);
+        Assert.Contains(AdShowResult.Finished, results);
+        Assert.Contains(AdShowResult.Skipped, results);
+    }
+
+    // Shows count adverts of a kind one after another, each as soon as it is ready, and returns how each ended.
+    private static List<AdShowResult> ShowAdverts(DriverFixture game, AdPlacementKind kind, int count)
+    {
+        var listener = new FinishRecorder();
+        var network = game.Adverts;
+        var placement = network.Model.Settings.Placements.First(p => p.Kind == kind).Id;
+        network.AddListener(listener);
+        network.Initialize("1", testMode: true);
+        for (var i = 0; i < count; i++)
+        {
+            game.PlayUntil(() => network.IsReady(placement), 1200, "the advert's load");
+            network.Show(placement);
+            game.PlayUntil(() => listener.Results.Count > i, 3600, "the advert's close");
+        }
+
+        return listener.Results;
+    }
+
+    private sealed class FinishRecorder : IAdvertisingListener
+    {
+        public List<AdShowResult> Results { get; } = [];
+
+        public void OnAdsReady(string placementId)
+        {
+        }
+
+        public void OnAdsDidError(string message)
+        {
+        }
+
+        public void OnAdsDidStart(string placementId)
+        {
+        }
+
+        public void OnAdsDidFinish(string placementId, AdShowResult result) => Results.Add(result);
+    }
+
+    // Judges each tap as a turn would: reads the gauge in the frame the press arrives, then puts up the next gauge.
+    private sealed class GaugeJudge : Behaviour
+    {
+        private Pendulum? gauge;
+
+        public string Template { get; set; } = string.Empty;
+
+        public List<PendulumState> Readings { get; } = [];
+
+        protected override void Start() => Place();
+
+        protected override void Update()
+        {
+            if (gauge is not null && InputManager.GetMouseButtonDown(0))
+            {
+                Readings.Add(gauge.GetState());
+                Destroy(gauge.GameObject);
+                Place();
+            }
+        }
+
+        private void Place()
+        {
+            gauge = Instantiate<Pendulum>(GameContent.Registry.Resolve<ObjectTemplate>(Template));
+            gauge.Activate();
+        }
+    }
+}
