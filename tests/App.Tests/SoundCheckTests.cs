@@ -32,6 +32,7 @@ public sealed class SoundCheckTests : IDisposable
             Assert.Contains(lines, l => l.StartsWith($"played {clip.Name} (", StringComparison.Ordinal));
         }
 
+        Assert.Contains(lines, l => l.EndsWith($" {SoundCheck.OverlappingPlays} times at once", StringComparison.Ordinal));
         Assert.Equal(SoundCheck.Passed, lines[^1]);
     }
 }

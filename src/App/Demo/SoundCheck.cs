@@ -27,6 +27,9 @@ internal sealed class SoundCheck : Behaviour
     /// <summary>How long the music must keep going once started, so its stream is seen being fed.</summary>
     public const float MusicSeconds = 1f;
 
+    /// <summary>Plays of one clip started on one frame.</summary>
+    public const int OverlappingPlays = 8;
+
     private const float Volume = 0.2f;
 
     /// <summary>Registers the scene on the current runtime.</summary>
@@ -69,6 +72,18 @@ internal sealed class SoundCheck : Behaviour
 
             // A short gap, so the clips overlap as they would in play rather than starting on one frame.
             yield return new WaitForSeconds(0.05f);
+        }
+
+        // More plays of one clip at once than a clip starts with voices: the pool grows instead of cutting one.
+        if (runtime.Content.Names<AudioClip>().FirstOrDefault(n => n != GameSounds.Music) is { } burst)
+        {
+            var clip = runtime.Content.Resolve<AudioClip>(burst);
+            for (var i = 0; i < OverlappingPlays; i++)
+            {
+                runtime.Platform.Audio.PlayOneShot(clip, Volume);
+            }
+
+            report.WriteLine(Invariant($"played {burst} {OverlappingPlays} times at once"));
         }
 
         yield return new WaitForSeconds(MusicSeconds);

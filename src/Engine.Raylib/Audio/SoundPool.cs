@@ -2,16 +2,16 @@ using Raylib_cs;
 
 namespace PendulumArena.Engine.Raylib.Audio;
 
-/// <summary>A clip loaded as one sound plus aliases, so plays of it overlap; cached in the clip's backend handle.</summary>
+/// <summary>A clip loaded as one sound plus aliases, so plays of it overlap, each to its end; cached in the clip's backend handle.</summary>
 internal sealed class SoundPool : IDisposable
 {
-    /// <summary>Plays of one clip that can sound at once.</summary>
+    /// <summary>Voices made when the clip is loaded; more are made while every one is sounding.</summary>
     public const int Voices = 6;
 
-    private readonly Sound[] sounds;
-    private int next;
+    private readonly List<Sound> sounds;
+    private bool[] playing = new bool[Voices];
 
-    private SoundPool(Sound[] sounds) => this.sounds = sounds;
+    private SoundPool(List<Sound> sounds) => this.sounds = sounds;
 
     /// <summary>Loads the clip's WAV bytes; null when raylib could not make a sound of them.</summary>
     public static SoundPool? Load(byte[] wav)
@@ -25,33 +25,37 @@ internal sealed class SoundPool : IDisposable
             return null;
         }
 
-        var sounds = new Sound[Voices];
-        sounds[0] = sound;
+        var sounds = new List<Sound>(Voices) { sound };
         for (var i = 1; i < Voices; i++)
         {
-            sounds[i] = RL.LoadSoundAlias(sound);
+            sounds.Add(RL.LoadSoundAlias(sound));
         }
 
         return new SoundPool(sounds);
     }
 
-    /// <summary>Plays on a free voice, or cuts the one in turn when all are busy.</summary>
+    /// <summary>Plays on a voice that is not sounding, made anew when all are, so no play cuts another short.</summary>
     public void Play(float volume)
     {
-        var pick = -1;
-        for (var i = 0; i < sounds.Length; i++)
+        if (playing.Length < sounds.Count)
         {
-            if (!RL.IsSoundPlaying(sounds[i]))
-            {
-                pick = i;
-                break;
-            }
+            Array.Resize(ref playing, sounds.Count * 2);
         }
 
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            playing[i] = RL.IsSoundPlaying(sounds[i]);
+        }
+
+        var pick = VoicePlan.Choose(playing.AsSpan(0, sounds.Count));
         if (pick < 0)
         {
-            pick = next;
-            next = (next + 1) % sounds.Length;
+            return;
+        }
+
+        if (pick == sounds.Count)
+        {
+            sounds.Add(RL.LoadSoundAlias(sounds[0]));
         }
 
         RL.SetSoundVolume(sounds[pick], Math.Clamp(volume, 0f, 1f));
@@ -61,7 +65,7 @@ internal sealed class SoundPool : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        for (var i = 1; i < sounds.Length; i++)
+        for (var i = 1; i < sounds.Count; i++)
         {
             RL.UnloadSoundAlias(sounds[i]);
         }
