@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Content;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Core;
 
@@ -24,6 +25,9 @@ public static class GameBootstrap
         runtime.Content = prepared.Content;
         GameConfiguration.Keep(prepared.Resources, prepared.Records);
         GameScenes.Register(runtime);
+
+        // Painted while the launch scene runs, so the game scene's first frame does not wait for them.
+        _ = Icons.Prepare();
     }
 
     /// <summary>Opens the launch scene, where every run of the app begins.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
-using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.UI.Kit;
 
@@ -116,8 +115,7 @@ public sealed class KitTests : HostedTest
     [Fact]
     public void Every_icon_paints_something_and_is_shared()
     {
-        Sprite[] icons = [Icons.Coin, Icons.Star, Icons.StarEmpty, Icons.Crown, Icons.Gear, Icons.Shop, Icons.Video, Icons.Lock, Icons.Check,
-            Icons.Close, Icons.Heart, Icons.Sword, Icons.Sound, Icons.Vibration, Icons.Slash, Icons.Tap, Icons.Rays, Icons.Disc];
+        var icons = Icons.All;
 
         Assert.All(icons, icon => Assert.Contains(icon.Texture.GetPixels32(), p => p.A > 200 || (icon == Icons.Rays && p.A > 20)));
         Assert.Same(Icons.Coin, Icons.Coin);

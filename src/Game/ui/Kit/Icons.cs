@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
@@ -14,7 +15,7 @@ public static class Icons
     public const int Size = 128;
 
     // Pictures carry a handle to the backend's copy; a new boot (a new window) must not see the old one's.
-    private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     static Icons() => ClassState.Register(Cache.Clear);
 
@@ -190,10 +191,20 @@ public static class Icons
         return [new(Subtract(icon, Segment(new Vector2(-0.75f, 0.75f), new Vector2(0.75f, -0.75f), 0.2f)), Color.White), new(slash, Color.White)];
     }
 
+    /// <summary>Every icon of the kit, painted now where not yet painted.</summary>
+    public static IReadOnlyList<Sprite> All =>
+        [.. typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(p => p.PropertyType == typeof(Sprite))
+            .Select(p => (Sprite)p.GetValue(null)!)];
+
+    /// <summary>Starts painting every icon on a worker thread at start-up, so the first screen does not wait for them; a screen that asks first waits for that one icon.</summary>
+    public static Task Prepare() => Task.Run(() => All);
+
+    // Lazy, so an icon asked for on the main thread while a worker paints it is waited for, not painted twice.
     private static Sprite Get(string name, Func<IconLayer[]> layers) =>
-        Cache.GetOrAdd(name, key =>
+        Cache.GetOrAdd(name, key => new Lazy<Sprite>(() =>
         {
             var texture = IconPainter.Paint("icon." + key, Size, layers());
             return Sprite.Create(texture, new RectF(0f, 0f, Size, Size), new Vector2(0.5f), Size);
-        });
+        })).Value;
 }
