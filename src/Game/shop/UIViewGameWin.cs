@@ -48,12 +48,15 @@ public sealed class UIViewGameWin : Behaviour
         set => view = value;
     }
 
-    /// <summary>With true, fills and shows the screen (or hands over to the new stick offer); with false, hides it with its animation.</summary>
+    /// <summary>With true, fills and shows the screen (or hands over to the new stick offer); with false, hides it (and the offer in its place) with its animation.</summary>
     public void Show(bool show)
     {
         if (!show)
         {
             UIView.Hide();
+
+            // On a stick level the offer stands in this screen's place, so it goes with it.
+            newStickUI.UIView.Hide();
             return;
         }
 

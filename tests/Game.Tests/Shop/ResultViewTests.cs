@@ -44,6 +44,18 @@ public sealed class ResultViewTests : LobbyTest
     }
 
     [Fact]
+    public void Hiding_the_win_view_of_a_stick_level_takes_the_offer_in_its_place_away_too()
+    {
+        var win = ShowWin(levelsToUnlockStick: 5, level: 5, totalMoney: 120);
+
+        Screens.ShowGameWinUI(false);
+        Host.StepSeconds(1f);
+
+        Assert.False(win.newStickUI.GameObject.ActiveSelf);
+        Assert.False(win.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void With_every_normal_stick_unlocked_a_stick_level_keeps_the_ordinary_win_view()
     {
         foreach (var stick in Manager.Sticks)
