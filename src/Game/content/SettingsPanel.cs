@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The lobby's settings: a gear button that folds out the sound and vibration switches beside it, to its right.</summary>
+/// <summary>The lobby's settings: a gear button that folds out the sound and vibration switches below it.</summary>
 public static class SettingsPanel
 {
     /// <summary>The gear's caption.</summary>
@@ -21,17 +21,19 @@ public static class SettingsPanel
         var root = parent.Child("Settings", anchor, position, new Vector2(Theme.IconButtonSize));
         var gear = root.RoundButton("Gear", Icons.Gear, ButtonStyle.Light, Widgets.Middle, Vector2.Zero, caption: Caption);
 
-        // The switches sit on a glass strip that grows out of the gear's side, so the fold reads as coming from it.
+        // The switches sit on a glass strip that grows out from under the gear, so the fold reads as coming from it;
+        // the gear's caption keeps its place above the strip.
         var content = root.CreateChild("Content");
-        content.AnchorMin = new Vector2(1f, 0.5f);
-        content.AnchorMax = new Vector2(1f, 0.5f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        var width = (2f * SwitchSize) + (3f * Theme.Gap / 2f);
-        content.OffsetMin = new Vector2(Theme.Gap / 2f, -(SwitchSize / 2f) - 18f);
-        content.OffsetMax = new Vector2((Theme.Gap / 2f) + width, (SwitchSize / 2f) + 18f);
+        content.AnchorMin = new Vector2(0.5f, 0f);
+        content.AnchorMax = new Vector2(0.5f, 0f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var height = (2f * SwitchSize) + (3f * Theme.Gap / 2f);
+        var top = -(Theme.CaptionSize * 2f);
+        content.OffsetMin = new Vector2(-(SwitchSize / 2f) - 18f, top - height);
+        content.OffsetMax = new Vector2((SwitchSize / 2f) + 18f, top);
         content.Paint(Theme.Glass, (SwitchSize / 2f) + 18f, blocks: true);
-        var sound = Switch(content, "Sound", Icons.Sound, Icons.SoundOff, (Theme.Gap / 2f) + (SwitchSize / 2f));
-        var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, Theme.Gap + (SwitchSize * 1.5f));
+        var sound = Switch(content, "Sound", Icons.Sound, Icons.SoundOff, -((Theme.Gap / 2f) + (SwitchSize / 2f)));
+        var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, -(Theme.Gap + (SwitchSize * 1.5f)));
         content.AsView(shown: true, grows: true);
 
         var settings = root.GameObject.AddComponent<UISettings>();
@@ -46,9 +48,9 @@ public static class SettingsPanel
         return settings;
     }
 
-    private static Button Switch(InterfaceRect content, string name, Sprite on, Sprite off, float x)
+    private static Button Switch(InterfaceRect content, string name, Sprite on, Sprite off, float y)
     {
-        var parts = content.RoundButton(name, on, ButtonStyle.Light, new Vector2(0f, 0.5f), new Vector2(x, 0f), SwitchSize);
+        var parts = content.RoundButton(name, on, ButtonStyle.Light, Widgets.TopMiddle, new Vector2(0f, y), SwitchSize);
         var picture = parts.Icon!.GameObject.AddComponent<UIVariableImage>();
         picture.trueSprite = on;
         picture.falseSprite = off;
