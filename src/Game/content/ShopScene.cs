@@ -6,6 +6,7 @@ using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.UI.Kit;
+using PendulumArena.Game.UI.Screens;
 
 namespace PendulumArena.Game.Content;
 
@@ -21,7 +22,7 @@ public static class ShopScene
     private const float ListTop = 930f;
     private const float BannerRoom = 150f;
     private const float TabHeight = 130f;
-    private const float CornerSize = 140f;
+    private const float CornerSize = 120f;
 
     private static readonly Mesh Pedestal = new MeshBuilder().AddCylinder(1f, 1f, 24).Build("pedestal");
 
@@ -77,10 +78,9 @@ public static class ShopScene
     {
         var root = Widgets.NewCanvas("Shop Canvas").Transform.Layer("Shop Interface");
 
-        var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + (CornerSize / 2f))), CornerSize);
+        var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + 50f)), CornerSize);
         close.Button.OnClick.Add(manager.CloseShop);
-        var money = root.CoinAmount("Money", Widgets.TopRight, new Vector2(-(Theme.Margin + 210f), -(Theme.Margin + 60f)), 120f, 420f);
-        money.Value.Text = Core.Money.GetFormattedMoney();
+        LobbyScreen.Money(root, "Money");
 
         var tabs = root.CreateChild("Tabs").BandFromTop(ListTop - TabHeight - 30f, TabHeight, inset: 40f);
         var sticksTab = Tab(tabs, SticksCaption, 0f);

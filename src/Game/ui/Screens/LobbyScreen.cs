@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.UI.Kit;
@@ -33,7 +34,7 @@ public static class LobbyScreen
         var shopBadge = shop.Rect.GameObject.AddComponent<UIButtonShop>();
         shopBadge.counter = badge.Rect.GameObject;
         shopBadge.counterText = badge.Text;
-        var settings = root.RoundButton("Settings Button", Icons.Gear, ButtonStyle.Light, Widgets.TopRight, new Vector2(-135f, -300f), caption: "Settings");
+        var settings = SettingsPanel.Build(root, Widgets.TopRight, new Vector2(-135f, -300f));
 
         var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 640f), new Vector2(620f, 140f));
         hint.Paint(Theme.Glass, 70f);
@@ -45,7 +46,7 @@ public static class LobbyScreen
         hintText.Write(Hint, Theme.HeadingSize, Theme.OnColor);
 
         var upgrades = root.Child("Upgrades", Widgets.BottomMiddle, new Vector2(0f, 330f), new Vector2(980f, 320f));
-        return new Lobby(root.AsView(shown: true), shop.Button, settings.Button, upgrades, row);
+        return new Lobby(root.AsView(shown: true), shop.Button, settings.settingsButton, upgrades, row);
     }
 
     /// <summary>A balance counter at the top-right of <paramref name="parent"/> that follows every change of the balance.</summary>
