@@ -25,7 +25,7 @@ internal sealed class SaveData : IDisposable
     /// <summary>The notification channels and bookings, kept beside the preferences.</summary>
     public DesktopNotificationService Notifications { get; }
 
-    /// <summary>A line to tell the player (a damaged save was set aside), or null.</summary>
+    /// <summary>A line to tell the player (a damaged save was set aside, and how much of it was carried over), or null.</summary>
     public string? Notice { get; }
 
     /// <summary>
@@ -77,16 +77,33 @@ internal sealed class SaveData : IDisposable
                 throw;
             }
 
-            var notice = preferences.RecoveredFrom is { } kept
-                ? $"the save file was damaged; it was kept as {kept} and play starts afresh"
-                : null;
-            return new SaveData(preferences, notifications, preferences, held, notice);
+            return new SaveData(preferences, notifications, preferences, held, NoticeFor(preferences, notifications));
         }
         catch (Exception e) when (e is PreferencesUnavailableException or IOException or UnauthorizedAccessException)
         {
             held.Dispose();
             throw new SaveDataException($"cannot use the save data in {directory}: {e.Message}");
         }
+    }
+
+    /// <summary>The one line for the player about a save that was not as the game left it, or null.</summary>
+    public static string? NoticeFor(SqlitePreferences preferences, DesktopNotificationService notifications)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(notifications);
+        if (preferences.RecoveredFrom is { } kept)
+        {
+            return preferences.Salvaged switch
+            {
+                0 => $"the save file was damaged; it was kept as {kept} and play starts afresh",
+                1 => $"the save file was damaged; it was kept as {kept}, and the 1 saved value that could still be read was carried over",
+                var n => $"the save file was damaged; it was kept as {kept}, and the {n} saved values that could still be read were carried over",
+            };
+        }
+
+        return notifications.TablesSetAside.Count > 0
+            ? $"the save file held notification tables this game did not make; they were kept inside it as {string.Join(", ", notifications.TablesSetAside)}"
+            : null;
     }
 
     /// <inheritdoc/>

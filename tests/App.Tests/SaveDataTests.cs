@@ -78,4 +78,76 @@ public sealed class SaveDataTests : IDisposable
         Assert.Single(save.Notifications.Notifications());
         Assert.False(File.Exists(Path.GetFullPath(DesktopNotificationService.InMemoryPath)));
     }
+
+    // Each alters the save of a first headless start (flag, fourteen reminders, Money = 500) by SQL, or scribbles over a table's first page.
+    public static TheoryData<string, string?, long> Surprises => new()
+    {
+        { "scribble:notifications", "the save file was damaged; it was kept as {kept}, and the 5 saved values that could still be read were carried over", 500 },
+        { "ALTER TABLE prefs RENAME TO old_prefs; CREATE TABLE prefs(name TEXT, amount REAL)", "the save file was damaged; it was kept as {kept} and play starts afresh", 0 },
+        { "UPDATE notifications SET fire_time = 'tomorrow' WHERE id = 3", null, 500 },
+        { "UPDATE prefs SET value = 99999999999 WHERE key = 'PrivacyPolicyAccepted'", null, 500 },
+        { "ALTER TABLE notifications RENAME TO old; CREATE TABLE notifications(message TEXT)", "the save file held notification tables this game did not make; they were kept inside it as notifications_unusable", 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Surprises))]
+    public void A_surprising_save_never_stops_the_start_keeps_what_can_be_read_and_leaves_fourteen_reminders(string change, string? notice, long money)
+    {
+        var data = Path.Combine(folder, "data");
+        Assert.Equal(0, Run(data).Code);
+        using (var connection = Connect(data))
+        {
+            Execute(connection, "INSERT INTO prefs(key, value) VALUES ('Money', 500); INSERT INTO prefs(key, value) VALUES ('PrivacyPolicyAccepted', 1)");
+            if (change.StartsWith("scribble:", StringComparison.Ordinal))
+            {
+                var root = (long)Scalar(connection, $"SELECT rootpage FROM sqlite_schema WHERE name = '{change["scribble:".Length..]}'")!;
+                var size = (long)Scalar(connection, "PRAGMA page_size")!;
+                connection.Close();
+                using var file = File.OpenWrite(Path.Combine(data, SqlitePreferences.FileName));
+                file.Seek((root - 1) * size, SeekOrigin.Begin);
+                file.Write(new byte[size].Select((_, i) => (byte)(i * 37)).ToArray());
+            }
+            else
+            {
+                Execute(connection, change);
+            }
+        }
+
+        var (code, errors) = Run(data);
+
+        Assert.True(code == 0, errors);
+        var kept = Directory.GetFiles(data, "save.db.damaged-*").Where(name => !name.EndsWith("-wal", StringComparison.Ordinal) && !name.EndsWith("-shm", StringComparison.Ordinal)).SingleOrDefault();
+        Assert.Equal(notice is null ? [] : ["pendulum-arena: " + notice.Replace("{kept}", kept, StringComparison.Ordinal)], errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var after = Connect(data);
+        Assert.Equal((money, 14L, 1L), ((long?)Scalar(after, "SELECT value FROM prefs WHERE key = 'Money'") ?? 0, (long)Scalar(after, "SELECT count(*) FROM notifications")!, (long)Scalar(after, "SELECT value FROM prefs WHERE key = 'IsDailyNotificationsScheduled'")!));
+    }
+
+    private static (int Code, string Errors) Run(string data)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = GameApp.Run(["--headless", "--frames", "3", "--data-dir", data], output, errors);
+        return (code, errors.ToString());
+    }
+
+    private static Microsoft.Data.Sqlite.SqliteConnection Connect(string data)
+    {
+        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, SqlitePreferences.FileName)};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    private static void Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(Microsoft.Data.Sqlite.SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
 }

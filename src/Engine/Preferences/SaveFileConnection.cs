@@ -6,10 +6,15 @@ namespace PendulumArena.Engine.Preferences;
 /// <summary>Opens the save file, checks it before anything can write to it, and sets the durability it relies on.</summary>
 internal static class SaveFileConnection
 {
-    /// <summary>Returns an open connection to an intact file, or null when the file is damaged.</summary>
+    /// <summary>
+    /// Returns an open connection to an intact file whose preferences table the store can use, or null when the file is
+    /// damaged or its table is not one the store made; then <paramref name="readable"/> holds every preferences row that a
+    /// plain read could still get out of it.
+    /// </summary>
     /// <exception cref="PreferencesUnavailableException">The storage failed in a way that says nothing about the file.</exception>
-    public static SqliteConnection? OpenChecked(string path, int busyTimeoutSeconds)
+    public static SqliteConnection? OpenChecked(string path, int busyTimeoutSeconds, out IReadOnlyList<KeyValuePair<string, int>> readable)
     {
+        readable = [];
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -29,7 +34,7 @@ internal static class SaveFileConnection
 
             // Closing would fold a pending log into a damaged file and change the bytes kept for a later look.
             SetCheckpointOnClose(connection, path, enabled: false);
-            if (QuickCheckPasses(connection))
+            if (QuickCheckPasses(connection) && PreferencesTableUsable(connection))
             {
                 return connection;
             }
@@ -48,6 +53,7 @@ internal static class SaveFileConnection
             throw;
         }
 
+        readable = ReadableRows(connection);
         connection.Dispose();
         return null;
     }
@@ -67,6 +73,74 @@ internal static class SaveFileConnection
         {
             throw new PreferencesUnavailableException(path, $"The save file cannot be prepared: {e.Message}", e);
         }
+    }
+
+    // No table yet is fine (it is made next); a table the store's statements cannot run on is as good as damaged.
+    private static bool PreferencesTableUsable(SqliteConnection connection)
+    {
+        using var kind = connection.CreateCommand();
+        kind.CommandText = "SELECT type FROM sqlite_schema WHERE name = 'prefs'";
+        switch (kind.ExecuteScalar())
+        {
+            case null:
+                return true;
+            case not "table":
+                return false;
+        }
+
+        try
+        {
+            foreach (var sql in SqlitePreferences.Statements)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = sql;
+                foreach (var name in (string[])["$key", "$value"])
+                {
+                    if (sql.Contains(name, StringComparison.Ordinal))
+                    {
+                        command.Parameters.Add(new SqliteParameter { ParameterName = name });
+                    }
+                }
+
+                command.Prepare();
+            }
+
+            return true;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == raw.SQLITE_ERROR)
+        {
+            return false;
+        }
+    }
+
+    // Every row read before the first error: a damaged page elsewhere in the file, or even partway through the table, keeps what came before it.
+    private static List<KeyValuePair<string, int>> ReadableRows(SqliteConnection connection)
+    {
+        var rows = new List<KeyValuePair<string, int>>();
+        try
+        {
+            if (connection.State != System.Data.ConnectionState.Open)
+            {
+                return rows;
+            }
+
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, value FROM prefs";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (!reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(string) && !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long)
+                    && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue and var value)
+                {
+                    rows.Add(new(reader.GetString(0), (int)value));
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+        }
+
+        return rows;
     }
 
     private static bool QuickCheckPasses(SqliteConnection connection)

@@ -17,24 +17,33 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private int atomicDepth;
     private bool disposed;
 
-    private SqlitePreferences(string path, SqliteConnection connection, string? recoveredFrom)
+    private SqlitePreferences(string path, SqliteConnection connection, string? recoveredFrom, int salvaged)
     {
         DatabasePath = path;
         RecoveredFrom = recoveredFrom;
+        Salvaged = salvaged;
         this.connection = connection;
-        upsert = Prepare(
-            "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
-            "$key",
-            "$value");
-        select = Prepare("SELECT value FROM prefs WHERE key = $key", "$key");
-        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+        upsert = Prepare(Statements[0], "$key", "$value");
+        select = Prepare(Statements[1], "$key");
+        delete = Prepare(Statements[2], "$key");
     }
+
+    /// <summary>The statements the store runs: a file whose preferences table cannot take them is treated as damaged.</summary>
+    internal static string[] Statements { get; } =
+    [
+        "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
+        "SELECT value FROM prefs WHERE key = $key",
+        "DELETE FROM prefs WHERE key = $key",
+    ];
 
     /// <summary>The full path of the save file.</summary>
     public string DatabasePath { get; }
 
     /// <summary>Where a damaged save file found at open was moved to, or null when the file was sound.</summary>
     public string? RecoveredFrom { get; }
+
+    /// <summary>How many values could still be read from the damaged file and were copied into the new one (0 when the file was sound).</summary>
+    public int Salvaged { get; }
 
     /// <summary>
     /// The open connection to the save file, for services that keep their own tables in it; their commands join a
@@ -71,20 +80,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
 
         string? recoveredFrom = null;
-        var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds);
+        var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out var readable);
         if (connection is null)
         {
             // Nothing may hold the file open while it is renamed.
             SqliteConnection.ClearAllPools();
             recoveredFrom = DamagedSaveFile.MoveAside(path, clock);
-            connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds)
+            connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out _)
                 ?? throw new PreferencesUnavailableException(path, "A fresh save file failed its integrity check");
         }
 
         try
         {
             SaveFileConnection.Configure(connection, path);
-            return new SqlitePreferences(path, connection, recoveredFrom);
+            var store = new SqlitePreferences(path, connection, recoveredFrom, readable.Count);
+            if (readable.Count > 0)
+            {
+                store.WriteAtomically(() =>
+                {
+                    foreach (var (key, value) in readable)
+                    {
+                        store.SetInt(key, value);
+                    }
+                });
+            }
+
+            return store;
         }
         catch
         {
