@@ -14,6 +14,15 @@ public static class NewStickScreen
     /// <summary>The line that explains the offer.</summary>
     public const string Offer = "Watch a video to fight with it from the next level on.";
 
+    /// <summary>The rewarded button.</summary>
+    public const string RewardLabel = "Get it";
+
+    /// <summary>The control that goes on once the stick is taken.</summary>
+    public const string ContinueLabel = "Continue";
+
+    /// <summary>The held-back control that goes on without the stick.</summary>
+    public const string SkipLabel = "No, thanks";
+
     /// <summary>Builds the hidden offer under <paramref name="parent"/>.</summary>
     public static UIViewNewStick Build(InterfaceRect parent)
     {
@@ -23,10 +32,10 @@ public static class NewStickScreen
         var picture = card.Child("Stick", Widgets.TopMiddle, new Vector2(0f, -400f), new Vector2(330f)).Picture(Icons.Disc);
         card.Text("Offer", Offer, Theme.BodySize, Theme.InkSoft, Widgets.TopMiddle, new Vector2(0f, -700f), new Vector2(ResultCard.ButtonWidth, 140f));
 
-        var reward = frame.MainButton("Rewarded Button", "Get it", ButtonStyle.Reward, icon: Icons.Video);
+        var reward = frame.MainButton("Rewarded Button", RewardLabel, ButtonStyle.Reward, icon: Icons.Video);
         reward.Rect.GameObject.AddComponent<UIPulse>().scale = 1.04f;
-        var post = frame.MainButton("Continue Button", "Continue", ButtonStyle.Go);
-        var (_, delay) = frame.HeldBackButton("No Thanks Button", "No, thanks");
+        var post = frame.MainButton("Continue Button", ContinueLabel, ButtonStyle.Go);
+        var (_, delay) = frame.HeldBackButton("No Thanks Button", SkipLabel);
 
         var view = frame.Root.GameObject.AddComponent<UIViewNewStick>();
         view.stickImage = picture;

@@ -19,6 +19,9 @@ public static class RateUsScreen
     /// <summary>The number of stars in the row.</summary>
     public const int StarCount = 5;
 
+    /// <summary>The held-back control that closes the dialog and goes on.</summary>
+    public const string CloseLabel = "Not now";
+
     /// <summary>Builds the hidden dialog under <paramref name="parent"/>; it dims the screen itself.</summary>
     public static UIViewRateUs Build(InterfaceRect parent)
     {
@@ -45,7 +48,7 @@ public static class RateUsScreen
         badRating.Layer("Thanks").Write(Thanks, Theme.BodySize, Theme.Ink);
         badRating.GameObject.SetActive(false);
 
-        var (close, delay) = frame.HeldBackButton("Close Button", "Not now");
+        var (close, delay) = frame.HeldBackButton("Close Button", CloseLabel);
         close.Rect.AnchoredPosition = new Vector2(0f, 110f);
 
         var view = frame.Root.GameObject.AddComponent<UIViewRateUs>();

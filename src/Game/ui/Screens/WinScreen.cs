@@ -14,6 +14,15 @@ public static class WinScreen
     /// <summary>The caption over the stick progress.</summary>
     public const string StickCaption = "New stick";
 
+    /// <summary>The rewarded button as built; the view writes its multiplier when it shows.</summary>
+    public const string RewardLabel = "GET x5";
+
+    /// <summary>The control that goes on once the reward is paid.</summary>
+    public const string ContinueLabel = "Continue";
+
+    /// <summary>The held-back control that goes on without the advert.</summary>
+    public const string SkipLabel = "No, thanks";
+
     /// <summary>Builds the hidden view under <paramref name="parent"/>; the caller gives it the new stick offer to hand stick levels over to.</summary>
     public static UIViewGameWin Build(InterfaceRect parent)
     {
@@ -28,10 +37,10 @@ public static class WinScreen
         percent.Alignment = Engine.Rendering.TextAlignment.Right;
         var bar = card.Bar("Stick Progress", Widgets.TopMiddle, new Vector2(0f, -765f), new Vector2(ResultCard.ButtonWidth, 56f), Theme.Sky, Theme.PaperShade);
 
-        var reward = frame.MainButton("Rewarded Button", "GET x5", ButtonStyle.Reward, icon: Icons.Video);
+        var reward = frame.MainButton("Rewarded Button", RewardLabel, ButtonStyle.Reward, icon: Icons.Video);
         reward.Rect.GameObject.AddComponent<UIPulse>().scale = 1.04f;
-        var post = frame.MainButton("Continue Button", "Continue", ButtonStyle.Go);
-        var (_, delay) = frame.HeldBackButton("No Thanks Button", "No, thanks");
+        var post = frame.MainButton("Continue Button", ContinueLabel, ButtonStyle.Go);
+        var (_, delay) = frame.HeldBackButton("No Thanks Button", SkipLabel);
 
         var view = frame.Root.GameObject.AddComponent<UIViewGameWin>();
         view.rewardedButtonText = reward.Label!;
