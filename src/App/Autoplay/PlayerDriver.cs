@@ -59,6 +59,7 @@ public sealed partial class PlayerDriver
     public void AfterFrame(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        WatchLevel();
         if (input.HasPending)
         {
             return;
@@ -78,7 +79,7 @@ public sealed partial class PlayerDriver
 
         controls.Clear();
         InterfaceSystem.For(runtime).FindControls(controls);
-        _ = HandlePrivacy() || HandleGauge(runtime, screen) || HandleLobby(runtime, screen) || Wander(screen);
+        _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime, screen) || HandleLobby(runtime, screen) || Wander(screen);
     }
 
     // A tap on a control: a press at its centre in the next frame, the release in the one after.

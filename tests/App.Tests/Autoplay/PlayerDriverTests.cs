@@ -1,11 +1,13 @@
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Tests.Autoplay;
 
@@ -25,6 +27,47 @@ public sealed class PlayerDriverTests
         game.PlayUntil(() => SceneManager.ActiveScene.Name == GameData.GameSceneName, 600, "the game scene's load");
 
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
+    }
+
+    [Theory]
+    [InlineData(AutoplayKind.Perfect)]
+    [InlineData(AutoplayKind.Random)]
+    [InlineData(AutoplayKind.Miss)]
+    public void Every_kind_starts_the_level_from_the_lobby_with_a_tap_that_no_control_takes(AutoplayKind kind)
+    {
+        using var game = new DriverFixture(kind);
+        GameApp.Configure(game.Host.Runtime);
+
+        game.PlayUntil(() => EngineObject.FindObjectOfType<GameManager>() is { State: GameState.Game }, 3600, "the level's start");
+    }
+
+    public static TheoryData<string, AutoplayKind, string> ResultControls => new()
+    {
+        { "WinSample", AutoplayKind.Perfect, "No Thanks Button" },
+        { "WinSample", AutoplayKind.Miss, "No Thanks Button" },
+        { "NewStickSample", AutoplayKind.Perfect, "No Thanks Button" },
+        { "GameOverSample", AutoplayKind.Miss, "Try Again Button" },
+        { "GameOverSample", AutoplayKind.Perfect, "Try Again Button" },
+        { "RateUsSample", AutoplayKind.Perfect, "Close Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultControls))]
+    public void On_a_result_view_perfect_and_miss_go_on_with_the_plain_control_once_it_is_shown(string stage, AutoplayKind kind, string expected)
+    {
+        using var game = new DriverFixture(kind);
+        GameApp.Configure(game.Host.Runtime, stage);
+        game.PlayUntil(() => UIManager.Instance is { } ui && (ui.gameWinUI.UIView.IsShown || ui.gameWinUI.newStickUI.UIView.IsShown || ui.gameOverUI.UIView.IsShown || ui.rateUsUI.UIView.IsShown), 1200, "the result view");
+        var clicked = new List<string>();
+        // Held-back controls are inactive while they wait, and count as much as the others.
+        foreach (var button in UIManager.Instance!.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            button.OnClick.Add(() => clicked.Add(button.GameObject.Name));
+        }
+
+        game.PlayUntil(() => clicked.Count > 0, 600, "a tap on the view");
+
+        Assert.Equal([expected], clicked);
     }
 
     public static TheoryData<string, AutoplayKind, PendulumState> Gauges => new()
