@@ -79,6 +79,22 @@ public sealed class KitTests : HostedTest
     }
 
     [Fact]
+    public void A_backdrop_fades_in_from_clear_each_time_it_is_shown()
+    {
+        var backdrop = screen.Scrim();
+        for (var shown = 0; shown < 2; shown++)
+        {
+            backdrop.GameObject.SetActive(false);
+            backdrop.GameObject.SetActive(true);
+            Assert.Equal(0f, backdrop.Color.A);
+            Host.StepSeconds(Theme.ViewSeconds / 2f);
+            Assert.InRange(backdrop.Color.A, 0.1f, Theme.Scrim.A - 0.1f);
+            Host.StepSeconds(Theme.ViewSeconds);
+            Assert.Equal(Theme.Scrim.A, backdrop.Color.A, 3);
+        }
+    }
+
+    [Fact]
     public void The_badge_sits_on_its_parent_top_right_corner()
     {
         var button = screen.RoundButton("Shop", Icons.Shop, ButtonStyle.Light, Widgets.Middle, Vector2.Zero);

@@ -95,8 +95,13 @@ public static class Widgets
     public static Label BigNumber(this InterfaceRect parent, string name, Color color, Vector2 anchor, Vector2 position, float width = 900f) =>
         parent.Text(name, "0", Theme.DisplaySize, color, anchor, position, new Vector2(width, Theme.DisplaySize * 1.3f));
 
-    /// <summary>The dimmed backdrop that covers the screen behind a view and catches every tap.</summary>
-    public static Image Scrim(this InterfaceRect parent, string name = "Backdrop") => parent.Layer(name).Paint(Theme.Scrim, blocks: true);
+    /// <summary>The dimmed backdrop that covers the screen behind a view, fades in whenever it is shown and catches every tap.</summary>
+    public static Image Scrim(this InterfaceRect parent, string name = "Backdrop")
+    {
+        var image = parent.Layer(name).Paint(Theme.Scrim, blocks: true);
+        image.GameObject.AddComponent<UIFadeIn>();
+        return image;
+    }
 
     /// <summary>Makes the rectangle a view that fades in and out in the theme's time; starts hidden unless <paramref name="shown"/>.</summary>
     /// <remarks>Full-screen views fade only (<paramref name="grows"/> false) and let their cards pop in with <see cref="UIPopIn"/>.</remarks>
