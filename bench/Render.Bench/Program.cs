@@ -15,6 +15,19 @@ if (!DisplayProbe.HasDisplay())
 }
 
 var c = CultureInfo.InvariantCulture;
+// Memory over many loads of a scene that makes its own meshes and textures: --reload-soak [LOADS], 1000 by default.
+if (args is ["--reload-soak", ..])
+{
+    var loads = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, c, out var n) && n >= 10 ? n : 1000;
+    var (early, late) = ReloadSoak.Run(loads);
+    static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
+    Console.WriteLine(string.Create(c, $"reloads: a scene of 40 new meshes and 4 new 256 x 256 textures, 2 frames drawn per load"));
+    Console.WriteLine(string.Create(c, $"after 10 loads:   managed {Mb(early.ManagedBytes)} MB, native {Mb(early.NativeBytes)} MB, GPU copies {early.GpuMeshes} meshes + {early.GpuTextures} textures"));
+    Console.WriteLine(string.Create(c, $"after {loads} loads: managed {Mb(late.ManagedBytes)} MB, native {Mb(late.NativeBytes)} MB, GPU copies {late.GpuMeshes} meshes + {late.GpuTextures} textures"));
+    Console.WriteLine(string.Create(c, $"growth: managed {Mb(late.ManagedBytes - early.ManagedBytes)} MB, native {Mb(late.NativeBytes - early.NativeBytes)} MB (target < 5 MB each)"));
+    return 0;
+}
+
 if (args is ["--startup-only"])
 {
     // Alternating runs, so a drift in the machine's speed falls on both sides alike.

@@ -2,7 +2,7 @@ using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Engine.Raylib.Rendering;
 
-/// <summary>A mesh's vertex array and buffers on the GPU, cached in <see cref="Mesh.BackendHandle"/>.</summary>
+/// <summary>A mesh's vertex array and buffers on the GPU, kept by the renderer's resources while the mesh is drawn.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly uint[] buffers;

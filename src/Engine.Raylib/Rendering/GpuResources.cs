@@ -2,31 +2,45 @@ using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Engine.Raylib.Rendering;
 
-/// <summary>The GPU copies of engine meshes and textures: uploaded on first use, again when their version changes, freed with the window.</summary>
+/// <summary>
+/// The GPU copies of engine meshes and textures: uploaded on first use, again when their version changes, and freed
+/// when nothing draws them any more (see <see cref="UploadCache{TSource, TUpload}"/>) or with the window.
+/// </summary>
 internal sealed class GpuResources(LitShader shader) : IDisposable
 {
-    private readonly List<Mesh> meshes = [];
-    private readonly List<Texture2D> textures = [];
+    private readonly UploadCache<Mesh, GpuMesh> meshes = new();
+    private readonly UploadCache<Texture2D, GpuTexture> textures = new();
+
+    /// <summary>Mesh copies on the GPU now.</summary>
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Texture copies on the GPU now.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>Starts a frame's draws; <paramref name="sceneLoads"/> comes from the draw list.</summary>
+    public void BeginFrame(int sceneLoads)
+    {
+        meshes.BeginFrame(sceneLoads);
+        textures.BeginFrame(sceneLoads);
+    }
+
+    /// <summary>Ends a frame's draws, freeing the copies no longer used.</summary>
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
 
     /// <summary>The uploaded form of <paramref name="mesh"/>.</summary>
     public GpuMesh Mesh(Mesh mesh)
     {
-        if (mesh.BackendHandle is GpuMesh gpu)
+        if (meshes.Find(mesh) is { } gpu && gpu.Version == mesh.Version)
         {
-            if (gpu.Version == mesh.Version)
-            {
-                return gpu;
-            }
-
-            gpu.Dispose();
-        }
-        else
-        {
-            meshes.Add(mesh);
+            return gpu;
         }
 
         gpu = GpuMesh.Upload(mesh, shader);
-        mesh.BackendHandle = gpu;
+        meshes.Store(mesh, gpu);
         return gpu;
     }
 
@@ -38,7 +52,7 @@ internal sealed class GpuResources(LitShader shader) : IDisposable
             return Rlgl.GetTextureIdDefault();
         }
 
-        if (texture.BackendHandle is GpuTexture gpu)
+        if (textures.Find(texture) is { } gpu)
         {
             if (gpu.Version != texture.Version)
             {
@@ -49,28 +63,14 @@ internal sealed class GpuResources(LitShader shader) : IDisposable
         }
 
         gpu = GpuTexture.Upload(texture);
-        textures.Add(texture);
-        texture.BackendHandle = gpu;
+        textures.Store(texture, gpu);
         return gpu.Id;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        // Handles are cleared too, so a later window uploads afresh instead of using dead GL names.
-        foreach (var m in meshes)
-        {
-            (m.BackendHandle as GpuMesh)?.Dispose();
-            m.BackendHandle = null;
-        }
-
-        foreach (var t in textures)
-        {
-            (t.BackendHandle as GpuTexture)?.Dispose();
-            t.BackendHandle = null;
-        }
-
-        meshes.Clear();
-        textures.Clear();
+        meshes.Dispose();
+        textures.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using Texture2D = PendulumArena.Engine.Rendering.Texture2D;
 
 namespace PendulumArena.Engine.Raylib.Rendering;
 
-/// <summary>A texture's pixels on the GPU, cached in <see cref="Texture2D.BackendHandle"/> and re-sent when its version changes.</summary>
+/// <summary>A texture's pixels on the GPU, kept by the renderer's resources while it is drawn and re-sent when its version changes.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private GpuTexture(uint id, int version)

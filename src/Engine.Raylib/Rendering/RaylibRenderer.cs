@@ -39,6 +39,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The font file in use, or "raylib" for the built-in font.</summary>
     public string FontSource => font.Source;
 
+    /// <summary>Meshes and textures with a copy on the GPU now.</summary>
+    public (int Meshes, int Textures) GpuCopies => (resources.MeshCount, resources.TextureCount);
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         RL.BeginDrawing();
+        resources.BeginFrame(list.SceneLoads);
         RL.ClearBackground(ColorBytes.From(list.Background));
         if (list.HasCamera)
         {
@@ -73,6 +77,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             LastCaptureSucceeded = Capture(path);
         }
 
+        resources.EndFrame();
         RL.EndDrawing();
         FramesDrawn++;
     }

@@ -24,6 +24,9 @@ public sealed class DrawList
     /// <summary>The world-space canvases in front of the camera, far to near, each painted over the scene where nothing nearer hides it.</summary>
     public List<WorldCanvasDraw> WorldCanvases { get; } = [];
 
+    /// <summary>Scene loads so far when the list was built; a change tells the backend a scene was replaced.</summary>
+    public int SceneLoads { get; set; }
+
     /// <summary>Whether a camera was found; without one only the interface is drawn.</summary>
     public bool HasCamera { get; set; }
 

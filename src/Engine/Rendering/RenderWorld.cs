@@ -15,6 +15,9 @@ public sealed class RenderWorld
     /// <summary>Scene-wide lighting and fog.</summary>
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Scene loads so far; the draw list carries it so a backend can free what the old scene alone used.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>The draw list of the last frame built.</summary>
     public DrawList DrawList { get; } = new();
 
@@ -56,6 +59,7 @@ public sealed class RenderWorld
         var list = DrawList;
         list.Clear();
         list.Settings = Settings;
+        list.SceneLoads = SceneLoads;
         var camera = MainCamera;
         if (camera is not null)
         {
@@ -90,6 +94,8 @@ public sealed class RenderWorld
             contributors[i].Contribute(list);
         }
     }
+
+    internal void NoteSceneLoad() => SceneLoads++;
 
     internal void AddRenderer(MeshRenderer r)
     {

@@ -41,6 +41,7 @@ public sealed partial class GameRuntime
         }
 
         DestroyScene(activeScene);
+        Rendering.NoteSceneLoad();
         var scene = new Scene(name, ++sceneHandles);
         activeScene = scene;
         CreateBatch(() =>
