@@ -120,6 +120,7 @@ public static class GameApp
         SoundCheck.Register();
         SceneManager.Register(KitSample.Name, _ => KitSample.Build());
         ScreenStage.Register();
+        DuelShowcase.Register();
         var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {

@@ -2,6 +2,9 @@ using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content.Fighters;
+using PendulumArena.Game.Content.Level;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Level;
 using PendulumArena.Game.UI.Screens;
@@ -31,25 +34,55 @@ public static class GameScenes
 
     private static void BuildGame()
     {
-        AddCamera(new Vector3(0f, 6f, -6f), new Vector3(0f, 2.5f, 6f));
-        AddLight();
-        new GameObject("Level Generator").AddComponent<LevelGenerator>();
-        new GameObject("Gauge Preview").AddComponent<GaugePreview>();
+        var camera = AddCamera(new Vector3(0f, 6f, -12f), new Vector3(0f, 1.5f, 0f));
+        var follow = camera.GameObject.AddComponent<PlayerCamera>();
+        follow.moveSpeed = 0.1f;
+        follow.rotationSpeed = 2.5f;
+        var light = AddLight();
+        GameRuntime.Current.Rendering.Settings.Fog = true;
+
+        var generator = new GameObject("Level Generator").AddComponent<LevelGenerator>();
+        var registry = GameContent.Registry;
+        generator.playerTemplate = registry.Resolve<ObjectTemplate>(FighterTemplates.PlayerName);
+        generator.botTemplate = registry.Resolve<ObjectTemplate>(FighterTemplates.BotName);
+        generator.platformTemplate = registry.Resolve<ObjectTemplate>(LevelTemplates.PlatformName);
+        generator.finishPlatformTemplate = registry.Resolve<ObjectTemplate>(LevelTemplates.FinishName);
+        generator.playerStartPoint = Node("Player Start", new Vector3(0f, 0f, -4f));
+        generator.platformStartPoint = Node("Platform Start", Vector3.Zero);
+        generator.environmentTransform = Node("Environment", Vector3.Zero);
+        generator.directionalLight = light;
+
+        var fight = new GameObject("Fight Manager").AddComponent<FightManager>();
+        fight.attackPendulumTemplates = [.. GaugeTemplates.AttackNames.Select(registry.Resolve<ObjectTemplate>)];
+        fight.protectPendulumTemplates = [.. GaugeTemplates.ProtectNames.Select(registry.Resolve<ObjectTemplate>)];
+
+        // Until the level run referee exists, this plays the started level's duels through to a reload.
+        var standIn = new GameObject("Level Run");
+        standIn.SetActive(false);
+        standIn.AddComponent<LevelRunStandIn>().fightManager = fight;
+        standIn.SetActive(true);
         GameInterface.Build();
     }
 
-    private static void AddCamera(Vector3 position, Vector3 target)
+    private static Camera AddCamera(Vector3 position, Vector3 target)
     {
         var go = new GameObject("Main Camera");
         go.Transform.Position = position;
         go.Transform.LookAt(target);
-        go.AddComponent<Camera>();
+        return go.AddComponent<Camera>();
     }
 
-    private static void AddLight()
+    private static Light AddLight()
     {
         var go = new GameObject("Directional Light");
         go.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        go.AddComponent<Light>();
+        return go.AddComponent<Light>();
+    }
+
+    private static Transform Node(string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        return go.Transform;
     }
 }

@@ -59,6 +59,9 @@ public static class GaugeTemplates
     private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
     {
         var root = new GameObject(name);
+
+        // The dial turns to the camera, whichever side it frames the duel from; the arrow's angle is read in the dial's own space.
+        root.AddComponent<CameraBillboard>();
         var pendulum = root.AddComponent<Pendulum>();
         pendulum.anglesToSucces = [.. success.Select(range => new Range(range))];
         pendulum.anglesToBonus = [.. bonus.Select(range => new Range(range))];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Tweens;
@@ -8,10 +9,7 @@ using PendulumArena.Game.Level;
 namespace PendulumArena.Game.Core;
 
 /// <summary>The game-wide settings the designers set in the "GameData" record; read-only at run time.</summary>
-/// <remarks>
-/// Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads. Animation clips are named
-/// by asset name until the fighters' clips are registered content.
-/// </remarks>
+/// <remarks>Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads.</remarks>
 public sealed class GameData
 {
     /// <summary>The name of the first scene of the app.</summary>
@@ -161,15 +159,15 @@ public sealed class GameData
 
     /// <summary>Animation clip whose length is the wait after an ordinary hit and after a bot's attack.</summary>
     [JsonRequired]
-    public string attack = string.Empty;
+    public AnimationClip attack = null!;
 
     /// <summary>Animation clip whose length is the wait after a bonus hit.</summary>
     [JsonRequired]
-    public string bonusAttack = string.Empty;
+    public AnimationClip bonusAttack = null!;
 
     /// <summary>Animation clip whose length is the wait after a block.</summary>
     [JsonRequired]
-    public string block = string.Empty;
+    public AnimationClip block = null!;
 
     /// <summary>Colour of a boss level's cell in the row progress bar.</summary>
     public Color32 totalProgressBarBossLevelColor;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
@@ -20,6 +21,7 @@ namespace PendulumArena.Game.Core;
         typeof(Color32Converter),
         typeof(ContentReferenceConverter<ObjectTemplate>),
         typeof(ContentReferenceConverter<AudioClip>),
+        typeof(ContentReferenceConverter<AnimationClip>),
         typeof(ContentReferenceConverter<Texture2D>),
     ])]
 [JsonSerializable(typeof(GameData))]
@@ -45,6 +47,7 @@ internal sealed partial class GameRecordsContext : JsonSerializerContext
             // Ahead of the runtime-bound converters of the defaults: the first that fits a type is the one used.
             options.Converters.Insert(0, new ContentReferenceConverter<ObjectTemplate>(registry));
             options.Converters.Insert(0, new ContentReferenceConverter<AudioClip>(registry));
+            options.Converters.Insert(0, new ContentReferenceConverter<AnimationClip>(registry));
             options.Converters.Insert(0, new ContentReferenceConverter<Texture2D>(registry));
             var context = new GameRecordsContext(options);
             last = (registry, context);

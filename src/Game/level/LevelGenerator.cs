@@ -1,77 +1,138 @@
-using System.Numerics;
-using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Util;
 
 namespace PendulumArena.Game.Level;
 
-/// <summary>Builds the level of the game scene: player, platforms, finish and money.</summary>
-/// <remarks>
-/// Its smallest form until the fighters exist: the level record is filled as the full generator fills it, the
-/// platforms are plain slabs in a row dressed with the saved environment, and no bots are placed.
-/// </remarks>
+/// <summary>Builds the level of the game scene: the player at the start, a chain of duel platforms, the finish, the money and the scenery.</summary>
+/// <remarks>Bots come in a second pass (<see cref="GenerateBots"/>), once the game manager holds the new level.</remarks>
 public sealed class LevelGenerator : Behaviour
 {
-    private const float PlatformSpacing = 6f;
+    /// <summary>The bot every platform makes.</summary>
+    public ObjectTemplate botTemplate = null!;
 
-    private static readonly Color32 SlabColor = new(236, 226, 208);
+    /// <summary>The player's fighter.</summary>
+    public ObjectTemplate playerTemplate = null!;
+
+    /// <summary>One duel platform.</summary>
+    public ObjectTemplate platformTemplate = null!;
+
+    /// <summary>The finish.</summary>
+    public ObjectTemplate finishPlatformTemplate = null!;
+
+    /// <summary>Where the first platform starts.</summary>
+    public Transform platformStartPoint = null!;
+
+    /// <summary>Where the player stands at the start.</summary>
+    public Transform playerStartPoint = null!;
+
+    /// <summary>The parent of the environment's scenery.</summary>
+    public Transform environmentTransform = null!;
+
+    /// <summary>The scene's directional light, coloured and dimmed per environment.</summary>
+    public Light directionalLight = null!;
 
     static LevelGenerator() => ClassState.Register(() => Generate = null);
 
     /// <summary>The <see cref="GenerateLevel"/> of the generator of the scene just loaded; registered in its creation step.</summary>
     public static GenerateAction? Generate { get; private set; }
 
-    /// <summary>Places a bot on every platform of the current level; called by the game manager right after generation.</summary>
+    /// <summary>Places a bot on every platform of the current level, in walking order; called by the game manager right after generation.</summary>
     public static void GenerateBots()
     {
+        foreach (var platform in GameManager.RequireInstance().CurrentLevel?.Platforms ?? [])
+        {
+            platform.SpawnBot();
+        }
     }
 
-    /// <summary>Builds the level for the saved level number.</summary>
+    /// <summary>The number of bots: 1 on a boss level and on level 1, 3 from level 3 on, otherwise 2.</summary>
+    public static int CalculateBotsCount(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return level.Type == LevelType.Boss || level.Index == 1 ? 1 : level.Index > 2 ? 3 : 2;
+    }
+
+    /// <summary>Each bot's share of <paramref name="totalMoney"/>: the division in 32-bit floating point, rounded with halves to even.</summary>
+    public static int BotMoneyFor(int totalMoney, int botsCount) =>
+        (int)MathF.Round(totalMoney / (float)botsCount, MidpointRounding.ToEven);
+
+    /// <summary>The first environment record, in array order, whose id is <paramref name="id"/>; the first record when none has it.</summary>
+    /// <remarks>A saved id out of range (an edited or older save) must not stop the level, so it falls back to the first scenery.</remarks>
+    public static LevelEnvironment FindEnvironment(LevelEnvironment[] environments, int id)
+    {
+        ArgumentNullException.ThrowIfNull(environments);
+        return Array.Find(environments, environment => environment.id == id) ?? environments[0];
+    }
+
+    /// <summary>Builds the level for the saved level number; no bot exists yet when it returns.</summary>
     public Level GenerateLevel()
     {
-        var index = SaveManager.SavedProgressLevel;
-        var type = Level.CalculateIsBossLevel(index) ? LevelType.Boss : LevelType.Normal;
-        var botsCount = type == LevelType.Boss ? 1 : EngineRandom.Range(1, 4);
-        var totalMoney = Money.GetMoneyForLevel();
-        var level = new Level
+        var level = new Level { Index = SaveManager.SavedProgressLevel };
+        if (Level.CalculateIsBossLevel(level.Index))
         {
-            Index = index,
-            Type = type,
-            BotsCount = botsCount,
-            TotalMoney = totalMoney,
-            BotMoney = (int)MathF.Round(totalMoney / (float)botsCount, MidpointRounding.ToEven),
-            Player = Place<Player>("Player", 0),
-        };
-        for (var i = 0; i < botsCount; i++)
-        {
-            level.Platforms.Add(Place<Platform>($"Platform {i + 1}", i + 1));
+            level.Type = LevelType.Boss;
         }
 
-        level.Finish = Place<FinishPlatform>("Finish", botsCount + 1);
-        var environments = GameManager.RequireInstance().Data.RuntimeData.environments;
-        GenerateEnvironment(Array.Find(environments, environment => environment.id == SaveManager.SavedEnvironmentID) ?? environments[0]);
+        level.BotsCount = CalculateBotsCount(level);
+        level.Player = GeneratePlayer();
+        level.Platforms = GeneratePlatforms(level.BotsCount);
+        level.Finish = SpawnFinish(level.Platforms[^1]);
+        level.TotalMoney = Money.GetMoneyForLevel();
+        level.BotMoney = BotMoneyFor(Money.GetMoneyForLevel(), level.BotsCount);
+        var data = GameManager.RequireInstance().Data;
+        GenerateEnvironment(FindEnvironment(data.RuntimeData.environments, SaveManager.SavedEnvironmentID));
         return level;
     }
 
-    /// <summary>Places the scenery of <paramref name="environmentModel"/> and applies its light and fog.</summary>
+    /// <summary>Makes the player at the start point and initialises it.</summary>
+    public Player GeneratePlayer()
+    {
+        var player = Instantiate<Player>(playerTemplate);
+        player.Transform.Position = playerStartPoint.Position;
+        player.Initialize();
+        return player;
+    }
+
+    /// <summary>Lays out <paramref name="botsCount"/> platforms in a chain: each starts at the previous one's end point.</summary>
+    public List<Platform> GeneratePlatforms(int botsCount)
+    {
+        var at = platformStartPoint.Position;
+        var platforms = new List<Platform>(botsCount);
+        for (var i = 0; i < botsCount; i++)
+        {
+            var platform = Instantiate<Platform>(platformTemplate);
+            platform.Transform.Position = at;
+            at = platform.endPoint.Position;
+            platform.botTemplate = botTemplate;
+            platforms.Add(platform);
+        }
+
+        return platforms;
+    }
+
+    /// <summary>Makes the finish at the end point of <paramref name="lastPlatform"/>.</summary>
+    public FinishPlatform SpawnFinish(Platform lastPlatform)
+    {
+        ArgumentNullException.ThrowIfNull(lastPlatform);
+        var finish = Instantiate<FinishPlatform>(finishPlatformTemplate);
+        finish.Transform.Position = lastPlatform.endPoint.Position;
+        return finish;
+    }
+
+    /// <summary>Replaces the scenery at once with <paramref name="environmentModel"/>'s and applies its light and fog.</summary>
     public void GenerateEnvironment(LevelEnvironment environmentModel)
     {
         ArgumentNullException.ThrowIfNull(environmentModel);
-        var node = new GameObject("Environment");
-        node.Transform.SetParent(Transform, false);
-        Instantiate(environmentModel.template, node.Transform);
-        if (FindObjectOfType<Light>() is { } light)
-        {
-            light.Color = environmentModel.directionalLightColor;
-            light.Intensity = environmentModel.directionalLightIntensity;
-        }
+        environmentTransform.DestroyChildrenImmediate();
+        Instantiate(environmentModel.template, environmentTransform);
+        directionalLight.Color = environmentModel.directionalLightColor;
+        directionalLight.Intensity = environmentModel.directionalLightIntensity;
 
         var settings = GameRuntime.Current.Rendering.Settings;
-        settings.Fog = true;
         settings.FogColor = environmentModel.fogColor;
         settings.FogMode = environmentModel.fogMode;
         settings.FogStartDistance = environmentModel.fogRange.min;
@@ -89,18 +150,5 @@ public sealed class LevelGenerator : Behaviour
         {
             Generate = null;
         }
-    }
-
-    private static T Place<T>(string name, int slot)
-        where T : Behaviour, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(0f, 0f, slot * PlatformSpacing);
-        if (typeof(T) != typeof(Player))
-        {
-            Shapes.Block(go.Transform, "Slab", new Vector3(0f, -0.25f, 0f), new Vector3(3f, 0.5f, 3f), SlabColor);
-        }
-
-        return go.AddComponent<T>();
     }
 }

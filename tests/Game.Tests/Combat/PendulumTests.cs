@@ -134,7 +134,8 @@ public sealed class PendulumTests : GameTest
     {
         _ = Manager;
         LevelLoader.LoadGameLevel();
-        Host.Step();
+        Manager.StartLevel();
+        Host.StepUntil(() => EngineObject.FindObjectOfType<Pendulum>() is not null, 600, "the first gauge");
         var gauge = EngineObject.FindObjectOfType<Pendulum>()!;
         var before = gauge.GetArrowAngle();
 

@@ -1,0 +1,177 @@
+using System.Numerics;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Particles;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content.Effects;
+using PendulumArena.Game.Fx;
+
+namespace PendulumArena.Game.Content.Fighters;
+
+/// <summary>The player and bot templates and the effects they carry: the HP bar with its floating numbers, the hit sparks and the coin spill.</summary>
+public static class FighterTemplates
+{
+    /// <summary>The player's template name.</summary>
+    public const string PlayerName = "fighter.player";
+
+    /// <summary>The bot's template name.</summary>
+    public const string BotName = "fighter.bot";
+
+    /// <summary>Height of the HP bar's centre above the feet.</summary>
+    public const float BarHeight = 2.45f;
+
+    /// <summary>Height of the hit effect above the feet: the chest.</summary>
+    public const float ChestHeight = 1.45f;
+
+    private const float BarWidth = 1.1f;
+    private const float BarThickness = 0.16f;
+
+    private static readonly Mesh BarBack = new Sculpt()
+        .Box(new Color32(30, 30, 40, 255), new Vector3(BarWidth + 0.08f, BarThickness + 0.08f, 0.03f), Vector3.Zero)
+        .Box(new Color32(70, 70, 84, 255), new Vector3(BarWidth, BarThickness, 0.03f), new Vector3(0f, 0f, -0.004f))
+        .Build("hp bar back");
+
+    // Built from its left edge, so stretching it along X empties the bar towards the left.
+    private static readonly Mesh BarFill = new Sculpt()
+        .Box(Color.White, new Vector3(1f, BarThickness, 0.02f), new Vector3(0.5f, 0f, 0f))
+        .Build("hp bar fill");
+
+    private static readonly Mesh Spark = new Sculpt().Box(Color.White, new Vector3(1f, 1f, 1f), Vector3.Zero, new Vector3(45f, 0f, 45f)).Build("spark");
+
+    private static readonly Mesh Coin = new Sculpt()
+        .Cylinder(new Color32(255, 196, 0, 255), 0.5f, 0.16f, Vector3.Zero, new Vector3(90f, 0f, 0f), segments: 10)
+        .Cylinder(new Color32(255, 226, 90, 255), 0.34f, 0.18f, Vector3.Zero, new Vector3(90f, 0f, 0f), segments: 10)
+        .Build("coin");
+
+    private static readonly AnimatorController Controller = FighterClips.BuildController();
+
+    /// <summary>The player's fighter: a green bar, the coin spill and the upgrade anchor.</summary>
+    public static ObjectTemplate PlayerTemplate { get; } = new(PlayerName, BuildPlayer);
+
+    /// <summary>A bot: turned to face the player, with a red bar.</summary>
+    public static ObjectTemplate BotTemplate { get; } = new(BotName, BuildBot);
+
+    /// <summary>The floating damage number.</summary>
+    public static ObjectTemplate DamageNumberTemplate { get; } = new("fx.damageNumber", BuildDamageNumber);
+
+    /// <summary>The sparks of a landing hit.</summary>
+    public static ObjectTemplate HitSparksTemplate { get; } = new("fx.hitSparks", BuildHitSparks);
+
+    /// <summary>The coin spill of a won duel.</summary>
+    public static ObjectTemplate CoinSpillTemplate { get; } = new("fx.coinSpill", BuildCoinSpill);
+
+    private static GameObject BuildPlayer()
+    {
+        var root = new GameObject("Player");
+        var player = Dress<Player>(root, new Color32(76, 217, 100, 255));
+        player.spillingCoinsFXTemplate = CoinSpillTemplate;
+        player.improvementsFxTransform = Nodes.Child(root.Transform, "Improvements FX", new Vector3(0f, 0.1f, 0f));
+        return root;
+    }
+
+    private static GameObject BuildBot()
+    {
+        var root = new GameObject("Bot");
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        Dress<Bot>(root, new Color32(235, 64, 52, 255));
+        return root;
+    }
+
+    private static T Dress<T>(GameObject root, Color32 barColor)
+        where T : Character, new()
+    {
+        root.AddComponent<Animator>().Controller = Controller;
+        var character = root.AddComponent<T>();
+        root.AddComponent<FightAnimationEventsHandler>();
+        character.skinTransform = Nodes.Child(root.Transform, "Skin", Vector3.Zero);
+        character.damageFXTransform = Nodes.Child(root.Transform, "Damage FX", new Vector3(0f, ChestHeight, 0.15f));
+        character.damageFXTemplate = HitSparksTemplate;
+        character.HPBar = BuildBar(root.Transform, barColor);
+        return character;
+    }
+
+    private static UIHPBar BuildBar(Transform parent, Color32 color)
+    {
+        var bar = new GameObject("HP Bar");
+        bar.Transform.SetParent(parent, false);
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
+        bar.AddComponent<CameraBillboard>();
+        var frame = Sculpt.Show(bar, BarBack);
+
+        var fill = new GameObject("Fill");
+        fill.Transform.SetParent(bar.Transform, false);
+        fill.Transform.LocalPosition = new Vector3(-BarWidth * 0.5f, 0f, -0.02f);
+        fill.Transform.LocalScale = new Vector3(BarWidth, 1f, 1f);
+        var renderer = fill.AddComponent<MeshRenderer>();
+        renderer.Mesh = BarFill;
+        renderer.Material = Palette.Material(color);
+        var image = fill.AddComponent<Image>();
+        image.FillMethod = ImageFillMethod.Horizontal;
+        image.RaycastTarget = false;
+        fill.AddComponent<ImageFillMesh>();
+        var fade = bar.AddComponent<EmptyBarFade>();
+        fade.Fill = image;
+        fade.Parts = [frame, renderer];
+
+        var hpBar = bar.AddComponent<UIHPBar>();
+        hpBar.fill = image;
+        hpBar.receivedDamageFXTemplate = DamageNumberTemplate;
+        return hpBar;
+    }
+
+    private static GameObject BuildDamageNumber()
+    {
+        var root = new GameObject("Damage Number");
+        root.Transform.LocalPosition = new Vector3(0f, 0.35f, -0.05f);
+        root.Transform.LocalScale = new Vector3(0.9f);
+        var label = root.AddComponent<Label>();
+        label.RaycastTarget = false;
+        root.AddComponent<LabelGlyphs>();
+        root.AddComponent<RisingLabel>();
+        return root;
+    }
+
+    private static GameObject BuildHitSparks()
+    {
+        var root = new GameObject("Hit Sparks");
+        var system = root.AddComponent<ParticleSystem>();
+        system.Duration = 0.5f;
+        system.Bursts.Add(new ParticleBurst(0f, 16));
+        system.Shape = EmissionShape.Sphere;
+        system.StartLifetime = new FloatRange(0.25f, 0.5f);
+        system.StartSpeed = new FloatRange(2.5f, 5f);
+        system.StartSize = new FloatRange(0.08f, 0.16f);
+        system.StartSpin = new FloatRange(-360f, 360f);
+        system.StartColor = (new Color(1f, 0.95f, 0.5f), new Color(1f, 0.6f, 0.2f));
+        system.SizeOverLifetime = (1f, 0.1f);
+        system.GravityModifier = 0.6f;
+        system.ParticleMesh = Spark;
+        return root;
+    }
+
+    private static GameObject BuildCoinSpill()
+    {
+        var root = new GameObject("Coin Spill");
+        var system = root.AddComponent<ParticleSystem>();
+        system.Duration = 1f;
+        system.Bursts.Add(new ParticleBurst(0f, 18));
+        system.Shape = EmissionShape.Cone;
+        system.ConeAngle = 40f;
+        system.ShapeRadius = 0.3f;
+        system.StartLifetime = FloatRange.Constant(4f);
+        system.StartSpeed = new FloatRange(3.5f, 5.5f);
+        system.StartSize = new FloatRange(0.22f, 0.3f);
+        system.StartSpin = new FloatRange(-540f, 540f);
+        system.GravityModifier = 0.9f;
+        system.SimulationSpace = SimulationSpace.Local;
+        system.ParticleMesh = Coin;
+
+        var fx = root.AddComponent<FXSpillingCoins>();
+        fx.system = system;
+        fx.destinationTarget = Nodes.Child(root.Transform, "Destination", new Vector3(0f, 5f, -3f));
+        return root;
+    }
+}
