@@ -102,4 +102,21 @@ public sealed class SampleSceneTests : IDisposable
             Assert.InRange(at.Z, -half.Z - 0.3f, half.Z);
         });
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 800)]
+    public void Preview_sample_draws_its_3d_view_inside_the_framed_panel_in_any_window_shape(int width, int height)
+    {
+        host.Runtime.Display.ScreenWidth = width;
+        host.Runtime.Display.ScreenHeight = height;
+        GameApp.Configure(host.Runtime, SampleScenes.Preview);
+        host.Step(2);
+
+        var panel = EngineObject.FindObjectsOfType<Engine.Interface.InterfaceRect>().Single(r => r.Name == "Preview panel");
+        var list = host.Runtime.Rendering.DrawList;
+        Assert.Equal(panel.WindowRect, list.Viewport);
+        var figure = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0.9f, 0f));
+        Assert.True(panel.WindowRect.Contains(new System.Numerics.Vector2(figure.X, figure.Y)), "the figure is drawn outside the panel");
+    }
 }

@@ -30,6 +30,9 @@ internal static class SampleScenes
     /// <summary>Two ragdolls thrown at each other onto a platform, a falling stick, and two animated fighters trading hits under world-space HP bars.</summary>
     public const string Combat = CombatSample.SceneName;
 
+    /// <summary>A turning figure drawn by the scene's camera into a framed panel of an interface screen.</summary>
+    public const string Preview = PreviewSample.SceneName;
+
     /// <summary>The demo scene under a rewarded advert, shown as soon as one has loaded.</summary>
     public const string RewardedAdvert = "RewardedAdvertSample";
 
@@ -48,6 +51,7 @@ internal static class SampleScenes
         SceneManager.Register(Ragdoll, _ => BuildRagdoll());
         SceneManager.Register(Animator, _ => BuildAnimator());
         SceneManager.Register(Combat, _ => CombatSample.Build());
+        SceneManager.Register(Preview, _ => PreviewSample.Build());
         SceneManager.Register(RewardedAdvert, _ => Advert(AdPlacements.Rewarded, banner: false));
         SceneManager.Register(BannerAdvert, _ => Advert(AdPlacements.Banner, banner: true));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Raylib.Interface;
 using PendulumArena.Engine.Raylib.Text;
@@ -109,13 +110,39 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         var flat = Rlgl.GetMatrixProjection();
         Rlgl.DrawRenderBatchActive();
+        var (renderWidth, renderHeight) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        var partial = SetViewport(list.Viewport, renderWidth, renderHeight);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawMeshes(list);
         DrawBillboards(list);
         DrawWorldCanvases(list);
         Rlgl.DisableDepthTest();
+        if (partial)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        }
+
         Rlgl.SetMatrixProjection(flat);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    /// <summary>Narrows GL drawing to the camera's viewport (window pixels, top-left origin); false when it is the whole window.</summary>
+    private static bool SetViewport(RectF viewport, int renderWidth, int renderHeight)
+    {
+        // Framebuffer pixels per window unit: more than one on a high-density screen.
+        var k = renderWidth / (float)Math.Max(1, RL.GetScreenWidth());
+        var x = (int)MathF.Round(viewport.X * k);
+        var width = (int)MathF.Round(viewport.Width * k);
+        var height = (int)MathF.Round(viewport.Height * k);
+        var y = renderHeight - (int)MathF.Round(viewport.Y * k) - height;
+        if (x == 0 && y == 0 && width == renderWidth && height == renderHeight)
+        {
+            return false;
+        }
+
+        Rlgl.Viewport(x, y, Math.Max(1, width), Math.Max(1, height));
+        return true;
     }
 }

@@ -5,7 +5,12 @@ using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Rendering;
 
-/// <summary>The eye the scene is drawn from: looks along its transform's +Z with +Y up.</summary>
+/// <summary>The eye the scene is drawn from: looks along its transform's +Z with +Y up, into its <see cref="Viewport"/> of the window.</summary>
+/// <remarks>
+/// A 3D preview inside an interface panel (the shop's) needs no second camera: a scene whose only 3D content is the
+/// preview sets its main camera's viewport to the panel's window rectangle (<see cref="FitViewport"/>), and the
+/// interface is painted over the rest of the window.
+/// </remarks>
 public sealed class Camera : Behaviour
 {
     /// <summary>The first enabled main camera of the current runtime, or null.</summary>
@@ -28,6 +33,23 @@ public sealed class Camera : Behaviour
 
     /// <summary>Half the view's height in world units when orthographic.</summary>
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>
+    /// The part of the window drawn into, as fractions of the window's size with the origin at its top-left corner;
+    /// the projection takes this part's shape. The whole window by default.
+    /// </summary>
+    public RectF Viewport { get; set; } = RectF.Unit;
+
+    /// <summary><see cref="Viewport"/> in window pixels for the current screen.</summary>
+    public RectF PixelRect
+    {
+        get
+        {
+            var (w, h) = WindowSize();
+            var v = Viewport;
+            return new RectF(v.X * w, v.Y * h, MathF.Max(1f, v.Width * w), MathF.Max(1f, v.Height * h));
+        }
+    }
 
     /// <summary>The colour behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(0.55f, 0.75f, 0.95f);
@@ -64,33 +86,40 @@ public sealed class Camera : Behaviour
             0f, 0f, -2f * f * n / (f - n), 0f);
     }
 
-    /// <summary>The projection for the runtime's current screen size; the draw list is built with it.</summary>
+    /// <summary>Sets <see cref="Viewport"/> to <paramref name="windowRect"/>, a rectangle in window pixels (an interface panel's window rectangle), for the current screen.</summary>
+    public void FitViewport(RectF windowRect)
+    {
+        var (w, h) = WindowSize();
+        Viewport = new RectF(windowRect.X / w, windowRect.Y / h, windowRect.Width / w, windowRect.Height / h);
+    }
+
+    /// <summary>The projection for the runtime's current screen size and the viewport's shape; the draw list is built with it.</summary>
     internal Matrix4x4 ScreenProjectionMatrix
     {
         get
         {
-            var (w, h) = ScreenSize();
+            var (_, _, w, h) = PixelRect;
             return ProjectionMatrix(w / h);
         }
     }
 
-    /// <summary>Screen pixels (top-left origin) of a world point; Z is the depth in front of the camera (negative behind).</summary>
+    /// <summary>Window pixels (top-left origin) of a world point, inside the viewport; Z is the depth in front of the camera (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var (w, h) = ScreenSize();
+        var (x, y, w, h) = PixelRect;
         var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ScreenProjectionMatrix);
         var depth = Orthographic ? Vector3.Transform(world, ViewMatrix).Z : clip.W;
         var invW = Orthographic || MathF.Abs(clip.W) < 1e-6f ? 1f : 1f / clip.W;
         var ndcX = clip.X * invW;
         var ndcY = clip.Y * invW;
-        return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, depth);
+        return new Vector3(x + ((ndcX + 1f) * 0.5f * w), y + ((1f - ndcY) * 0.5f * h), depth);
     }
 
-    /// <summary>The world ray through a screen point (top-left origin): origin on the near plane and unit direction.</summary>
+    /// <summary>The world ray through a window point (top-left origin): origin on the near plane and unit direction.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
     {
-        var (w, h) = ScreenSize();
-        var ndc = new Vector2((screen.X / w * 2f) - 1f, 1f - (screen.Y / h * 2f));
+        var (x, y, w, h) = PixelRect;
+        var ndc = new Vector2(((screen.X - x) / w * 2f) - 1f, 1f - ((screen.Y - y) / h * 2f));
         Matrix4x4.Invert(ViewMatrix * ScreenProjectionMatrix, out var inverse);
         var near = Vector4.Transform(new Vector4(ndc, -1f, 1f), inverse);
         var far = Vector4.Transform(new Vector4(ndc, 1f, 1f), inverse);
@@ -105,6 +134,6 @@ public sealed class Camera : Behaviour
     /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Rendering.RemoveCamera(this);
 
-    private (float Width, float Height) ScreenSize() =>
+    private (float Width, float Height) WindowSize() =>
         (Math.Max(1, Runtime.Display.ScreenWidth), Math.Max(1, Runtime.Display.ScreenHeight));
 }

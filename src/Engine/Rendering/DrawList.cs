@@ -33,6 +33,9 @@ public sealed class DrawList
     /// <summary>World to view space of the camera.</summary>
     public Matrix4x4 View { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>The window pixels (top-left origin) the 3D view is drawn into: the camera's viewport.</summary>
+    public RectF Viewport { get; set; }
+
     /// <summary>View to clip space of the camera for the current screen.</summary>
     public Matrix4x4 Projection { get; set; } = Matrix4x4.Identity;
 

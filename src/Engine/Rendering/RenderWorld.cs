@@ -66,6 +66,7 @@ public sealed class RenderWorld
             list.HasCamera = true;
             list.View = camera.ViewMatrix;
             list.Projection = camera.ScreenProjectionMatrix;
+            list.Viewport = camera.PixelRect;
             list.EyePosition = camera.Transform.Position;
             list.Background = camera.BackgroundColor;
         }
