@@ -27,7 +27,7 @@ public sealed class ContentNotFoundException : KeyNotFoundException
             <= NamesShown => $"registered: {Quote(registered)}",
             _ => $"registered: {Quote(registered.Take(NamesShown))} and {registered.Count - NamesShown} more",
         };
-        return $"no {kind.Name} named \"{assetName}\" is registered ({known})";
+        return $"no {ContentKind.Describe(kind)} named \"{assetName}\" is registered ({known})";
     }
 
     private static string Quote(IEnumerable<string> names) => string.Join(", ", names.Select(name => $"\"{name}\""));

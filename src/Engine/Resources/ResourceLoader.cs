@@ -14,6 +14,9 @@ namespace PendulumArena.Engine.Resources;
 /// </remarks>
 public sealed class ResourceLoader
 {
+    /// <summary>The largest record file read, in bytes; the game's own records are a few kilobytes each.</summary>
+    public const long MaxRecordBytes = 1 << 20;
+
     private const string Extension = ".json";
 
     private static readonly JsonReaderOptions ReaderOptions = new()
@@ -92,7 +95,15 @@ public sealed class ResourceLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FullPath(name) + Extension);
+            using var file = File.OpenRead(FullPath(name) + Extension);
+            // Checked before reading: a runaway file would take seconds and hundreds of megabytes before failing anyway.
+            if (file.Length > MaxRecordBytes)
+            {
+                throw ResourceException.ForFile(display, $"is {file.Length} bytes; a record file may hold at most {MaxRecordBytes} bytes (1 MB)");
+            }
+
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -28,7 +28,7 @@ public sealed class ContentReferenceConverter<T> : JsonConverter<T>
     {
         if (reader.TokenType != JsonTokenType.String)
         {
-            throw new JsonException($"must be the name of a {typeof(T).Name} (a string)");
+            throw new JsonException($"must be the name of a {ContentKind.Describe(typeof(T))} (a string in quotes)");
         }
 
         var name = reader.GetString()!;

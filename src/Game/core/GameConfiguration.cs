@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization.Metadata;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
@@ -80,6 +81,12 @@ public static class GameConfiguration
             throw ResourceException.ForField(file, "levelsRow", "must list at least one level type");
         }
 
+        // A fighter that starts with no HP loses before the first turn.
+        if (data.Economics.playerStartHP < 1)
+        {
+            throw ResourceException.ForField(file, "economics.playerStartHP", $"must be 1 or more, not {data.Economics.playerStartHP}");
+        }
+
         // A count below 1 would try an interstitial at every reset of the count, a rewarded video's included.
         if (data.levelCountToAds < 1)
         {
@@ -144,6 +151,10 @@ public static class GameConfiguration
             }
 
             CheckOrdered(file, "fogRange", environment.fogRange);
+            if (!(environment.directionalLightIntensity >= 0f))
+            {
+                throw ResourceException.ForField(file, "directionalLightIntensity", $"must be 0 or more, not {environment.directionalLightIntensity.ToString(CultureInfo.InvariantCulture)}");
+            }
         }
 
         return [.. environments.Select(entry => entry.Record)];
@@ -168,6 +179,12 @@ public static class GameConfiguration
         foreach (var (file, record) in records)
         {
             var id = idOf(record);
+            // The save keys and the shop count ids from 1; environments say their own range below.
+            if (id < 1 && kind != "environment")
+            {
+                throw ResourceException.ForField(file, "id", $"must be 1 or more, not {id}");
+            }
+
             if (!seen.TryAdd(id, file))
             {
                 throw ResourceException.ForField(file, "id", $"{id} is also the id of {seen[id]}: {kind} ids must be unique");

@@ -5,14 +5,15 @@ using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Resources;
+using PendulumArena.Engine.Tweens;
+using PendulumArena.Game.Level;
 
 namespace PendulumArena.Game.Core;
 
-/// <summary>The source-generated contracts of the configuration records: camel-case names, unknown fields and nulls are errors.</summary>
+/// <summary>The source-generated contracts of the configuration records: camel-case names, enumerations by name, unknown fields and nulls are errors.</summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     IncludeFields = true,
-    UseStringEnumConverter = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true,
     Converters =
@@ -23,6 +24,10 @@ namespace PendulumArena.Game.Core;
         typeof(ContentReferenceConverter<AudioClip>),
         typeof(ContentReferenceConverter<AnimationClip>),
         typeof(ContentReferenceConverter<Texture2D>),
+        typeof(NamedEnumConverter<Ease>),
+        typeof(NamedEnumConverter<FogMode>),
+        typeof(NamedEnumConverter<LevelType>),
+        typeof(NamedEnumConverter<ShopElementType>),
     ])]
 [JsonSerializable(typeof(GameData))]
 [JsonSerializable(typeof(StickModel))]

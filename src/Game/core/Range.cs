@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PendulumArena.Game.Core;
 
 /// <summary>A pair of floats, a minimum and a maximum, stored inside configuration records.</summary>
@@ -5,9 +7,11 @@ namespace PendulumArena.Game.Core;
 public sealed class Range
 {
     /// <summary>The lower end.</summary>
+    [JsonRequired]
     public float min;
 
     /// <summary>The upper end.</summary>
+    [JsonRequired]
     public float max;
 
     /// <summary>Creates the range (0, 0).</summary>

@@ -87,12 +87,82 @@ public sealed class ConfigurationTests : GameTest
         {
             "unknown template",
             r => r.Edit("Sticks/Stick_03.json", j => j["template"] = "stick.spoon"),
-            "Resources/Sticks/Stick_03.json: field \"template\": no ObjectTemplate named \"stick.spoon\" is registered"
+            "Resources/Sticks/Stick_03.json: field \"template\": no template named \"stick.spoon\" is registered"
         },
         {
             "misspelt field",
             r => r.Edit("Skins/Skin_02.json", j => j["coinPrice"] = 5),
             "Resources/Skins/Skin_02.json: field \"coinPrice\": unknown field"
+        },
+        {
+            "player start HP of zero",
+            r => r.Edit("GameData.json", j => j["economics"]!["playerStartHP"] = 0),
+            "Resources/GameData.json: field \"economics.playerStartHP\": must be 1 or more, not 0"
+        },
+        {
+            "stick id zero",
+            r => r.Edit("Sticks/Stick_03.json", j => j["id"] = 0),
+            "Resources/Sticks/Stick_03.json: field \"id\": must be 1 or more, not 0"
+        },
+        {
+            "negative skin id",
+            r => r.Edit("Skins/Skin_04.json", j => j["id"] = -2),
+            "Resources/Skins/Skin_04.json: field \"id\": must be 1 or more, not -2"
+        },
+        {
+            "negative light intensity",
+            r => r.Edit("Environments/Environment_2.json", j => j["directionalLightIntensity"] = -0.5),
+            "Resources/Environments/Environment_2.json: field \"directionalLightIntensity\": must be 0 or more, not -0.5"
+        },
+        {
+            "easing given as a number",
+            r => r.Edit("GameData.json", j => j["playerMoveEase"] = 3),
+            "Resources/GameData.json: field \"playerMoveEase\": must be one of \"Linear\", \"InSine\", \"OutSine\""
+        },
+        {
+            "easing not known",
+            r => r.Edit("GameData.json", j => j["playerMoveEase"] = "Bouncy"),
+            "Resources/GameData.json: field \"playerMoveEase\": must be one of \"Linear\", \"InSine\", \"OutSine\""
+        },
+        {
+            "fog mode not known",
+            r => r.Edit("Environments/Environment_1.json", j => j["fogMode"] = "Thick"),
+            "Resources/Environments/Environment_1.json: field \"fogMode\": must be one of \"Linear\", \"Exponential\", \"ExponentialSquared\", not \"Thick\""
+        },
+        {
+            "level type given as a number",
+            r => r.Edit("GameData.json", j => j["levelsRow"] = new JsonArray(0, 0, 1)),
+            "Resources/GameData.json: field \"levelsRow[0]\": must be one of \"Normal\", \"Boss\", not 0"
+        },
+        {
+            "range without its max",
+            r => r.Edit("GameData.json", j => j["arrowMaxSpeedRange"] = new JsonObject { ["min"] = 1.8 }),
+            "Resources/GameData.json: field \"arrowMaxSpeedRange.max\": required but missing"
+        },
+        {
+            "text for a number",
+            r => r.Edit("GameData.json", j => j["bonusAttackMultiplier"] = "two"),
+            "Resources/GameData.json: field \"bonusAttackMultiplier\": must be a number (line "
+        },
+        {
+            "fraction for a whole number",
+            r => r.Edit("GameData.json", j => j["levelCountToAds"] = 1.5),
+            "Resources/GameData.json: field \"levelCountToAds\": must be a whole number from -2147483648 to 2147483647 (line "
+        },
+        {
+            "text for a template",
+            r => r.Edit("Sticks/Stick_03.json", j => j["template"] = 5),
+            "Resources/Sticks/Stick_03.json: field \"template\": must be the name of a template (a string in quotes)"
+        },
+        {
+            "animation clip not registered",
+            r => r.Edit("GameData.json", j => j["block"] = "anim.dance"),
+            "Resources/GameData.json: field \"block\": no animation clip named \"anim.dance\" is registered"
+        },
+        {
+            "a huge record file",
+            r => File.AppendAllText(Path.Combine(r.Root, "Sticks", "Stick_05.json"), new string(' ', 2_000_000)),
+            "Resources/Sticks/Stick_05.json: is 2000"
         },
         {
             "empty folder",
