@@ -24,6 +24,7 @@ public sealed record CommandLine
           --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
           --stats             Print frame-time figures (p50, p99, max) at exit.
+          --strict            End the run at the first fault in game code instead of disabling the faulty part.
         """;
 
     /// <summary>Whether to print the usage and exit.</summary>
@@ -58,6 +59,9 @@ public sealed record CommandLine
 
     /// <summary>Whether to print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Whether a fault in game code ends the run rather than being contained.</summary>
+    public bool Strict { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; options take their value as the next argument or after <c>=</c>.</summary>
     /// <exception cref="CommandLineException">An option is unknown, lacks its value, or the options do not fit together.</exception>
@@ -94,6 +98,7 @@ public sealed record CommandLine
                 "--stats" => Flag(result with { Stats = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
+                "--strict" => Flag(result with { Strict = true }, name, inline),
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
                 "--screenshot" => result with { Screenshot = Value() },

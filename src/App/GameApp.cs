@@ -65,6 +65,7 @@ public static class GameApp
         var saveOpening = Task.Run(() => SaveData.Open(options, clock, new NotifySendPoster(GameIdentity.Title)));
         var preparing = Task.Run(() => GamePreparation.Make());
         SaveData? save = null;
+        var faults = new FaultLog(errors);
         try
         {
             var seed = options.Seed ?? (options.Headless ? 1 : Random.Shared.Next());
@@ -76,15 +77,27 @@ public static class GameApp
                     errors.WriteLine(Prefix + notice);
                 }
 
+                // Windowed runs keep a log beside the save, where a player can find it after the window has closed.
+                if (!options.Headless && save.Directory is { } directory)
+                {
+                    faults.File = Path.Combine(directory, FaultLog.FileName);
+                }
+
                 return DeviceSetup.Compose(save, clock, seed);
             }
 
             if (options.Headless)
             {
-                return RunHeadless(options, Services(), seed, preparing, output, firstFrame);
+                return RunHeadless(options, Services(), seed, preparing, faults, output, firstFrame);
             }
 
-            return RunDesktop(options, screenshot, Services, seed, preparing, errors, firstFrame);
+            return RunDesktop(options, screenshot, Services, seed, preparing, faults, errors, firstFrame);
+        }
+        catch (Exception e) when (options.Strict && faults.Holds(e))
+        {
+            // Already written in full by the fault log.
+            errors.WriteLine(Prefix + "the fault ended the run (--strict)");
+            return 1;
         }
         catch (CommandLineException e)
         {
@@ -130,7 +143,16 @@ public static class GameApp
         SceneManager.LoadScene(name);
     }
 
-    private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, TextWriter output, Action? firstFrame)
+    /// <summary>Contains faults (or, with <c>--strict</c>, lets them end the run) and writes them to <paramref name="log"/>.</summary>
+    public static void ApplyFaultPolicy(GameRuntime runtime, CommandLine options, IFaultLog log)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        runtime.Faults.Mode = options.Strict ? FaultMode.Rethrow : FaultMode.Contain;
+        runtime.Faults.Log = log;
+    }
+
+    private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, Action? firstFrame)
     {
         // No window, sound or pointer: those stay the in-memory parts; every device service is the real one.
         var platform = PlatformServices.Headless(
@@ -141,6 +163,7 @@ public static class GameApp
             notifications: services.Notifications,
             advertising: services.Advertising);
         using var host = new HeadlessHost(platform, seed);
+        ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         var autoplay = options.Autoplay is { } kind
             ? new AutoplaySession(kind, options.Levels, host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
@@ -163,19 +186,20 @@ public static class GameApp
 
         if (autoplay is not null)
         {
-            output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, faults: 0).ToJson());
+            output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, host.Runtime.Faults.Count).ToJson());
         }
 
         return autoplay?.Stuck is null ? 0 : 1;
     }
 
-    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter errors, Action? firstFrame)
     {
         var taps = options.Autoplay is null ? null : new ScriptedInput();
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, taps);
         var runtime = GameRuntime.Boot(host.Platform, seed);
         try
         {
+            ApplyFaultPolicy(runtime, options, faults);
             Configure(runtime, preparing.GetAwaiter().GetResult(), options.Scene);
             // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
             var autoplay = options.Autoplay is { } kind && taps is not null

@@ -10,8 +10,9 @@ internal sealed class SaveData : IDisposable
     private readonly SqlitePreferences? file;
     private readonly DataDirectoryLock? directoryLock;
 
-    private SaveData(IPreferences preferences, DesktopNotificationService notifications, SqlitePreferences? file, DataDirectoryLock? directoryLock, string? notice)
+    private SaveData(IPreferences preferences, DesktopNotificationService notifications, SqlitePreferences? file, DataDirectoryLock? directoryLock, string? notice, string? directory = null)
     {
+        Directory = directory;
         Preferences = preferences;
         Notifications = notifications;
         this.file = file;
@@ -24,6 +25,9 @@ internal sealed class SaveData : IDisposable
 
     /// <summary>The notification channels and bookings, kept beside the preferences.</summary>
     public DesktopNotificationService Notifications { get; }
+
+    /// <summary>The data directory the save lives in, or null when it is kept in memory.</summary>
+    public string? Directory { get; }
 
     /// <summary>A line to tell the player (a damaged save was set aside, and how much of it was carried over), or null.</summary>
     public string? Notice { get; }
@@ -77,7 +81,7 @@ internal sealed class SaveData : IDisposable
                 throw;
             }
 
-            return new SaveData(preferences, notifications, preferences, held, NoticeFor(preferences, notifications));
+            return new SaveData(preferences, notifications, preferences, held, NoticeFor(preferences, notifications), directory);
         }
         catch (Exception e) when (e is PreferencesUnavailableException or IOException or UnauthorizedAccessException)
         {

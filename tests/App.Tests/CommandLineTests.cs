@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         { ["--headless", "--autoplay", "perfect", "--levels", "6"], new CommandLine { Headless = true, Autoplay = AutoplayKind.Perfect, Levels = 6 } },
         { ["--autoplay=random", "--stats"], new CommandLine { Autoplay = AutoplayKind.Random, Stats = true } },
         { ["--autoplay", "miss"], new CommandLine { Autoplay = AutoplayKind.Miss } },
+        { ["--headless", "--strict"], new CommandLine { Headless = true, Strict = true } },
     };
 
     public static TheoryData<string[], string> Invalid => new()
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
         { ["--frames", "2", "--screenshot", "shot.jpg"], "--screenshot saves PNG pictures: the file name must end in .png, not \"shot.jpg\"" },
         { ["--seed="], "--seed needs a value" },
         { ["--headless=yes"], "--headless takes no value" },
+        { ["--strict=1"], "--strict takes no value" },
         { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
         { ["--headless", "--frames", "2", "--screenshot", "a.png"], "cannot be used with --headless" },
         { ["--autoplay", "lucky"], "--autoplay is one of perfect, random or miss, not \"lucky\"" },
@@ -63,7 +65,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats" })
+        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats", "--strict" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }

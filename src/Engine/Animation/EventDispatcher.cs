@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Animation;
 
@@ -14,7 +15,18 @@ internal static class EventDispatcher
     {
         if (e.Callback is not null)
         {
-            e.Callback(target);
+            try
+            {
+                e.Callback(target);
+            }
+            catch (Exception ex)
+            {
+                if (!GameRuntime.ContainInCurrent(ex, target, FaultPhase.AnimationEvent))
+                {
+                    throw;
+                }
+            }
+
             return;
         }
 
@@ -42,7 +54,11 @@ internal static class EventDispatcher
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
-                ExceptionDispatchInfo.Throw(ex.InnerException);
+                // A faulty receiver is disabled and the event goes on to the object's other components.
+                if (!GameRuntime.ContainInCurrent(ex.InnerException, component, FaultPhase.AnimationEvent, $"{component} ({e.FunctionName})"))
+                {
+                    ExceptionDispatchInfo.Throw(ex.InnerException);
+                }
             }
         }
     }

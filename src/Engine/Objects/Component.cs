@@ -48,7 +48,11 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    internal void MarkDestroyed() => destroyedSelf = true;
+    internal void MarkDestroyed()
+    {
+        destroyedSelf = true;
+        ReleaseOwned();
+    }
 
     /// <summary>Runs once when the component is removed or its object destroyed; behaviours override the lifecycle steps instead.</summary>
     internal virtual void OnRemoved()

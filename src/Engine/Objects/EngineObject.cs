@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Signals;
 
 namespace PendulumArena.Engine.Objects;
 
@@ -6,6 +7,8 @@ namespace PendulumArena.Engine.Objects;
 /// <remarks>A destroyed object reports <see cref="IsDestroyed"/>; code tests that flag rather than comparing with null.</remarks>
 public abstract class EngineObject
 {
+    private List<Subscription>? owned;
+
     private protected EngineObject(GameRuntime runtime) => Runtime = runtime;
 
     /// <summary>The runtime this object belongs to.</summary>
@@ -54,6 +57,27 @@ public abstract class EngineObject
         ArgumentNullException.ThrowIfNull(obj);
         var go = obj as GameObject ?? ((Component)obj).GameObject;
         go.Runtime.MarkPersistent(go);
+    }
+
+    /// <summary>Keeps <paramref name="subscription"/> until this object is destroyed.</summary>
+    internal void Own(Subscription subscription) => (owned ??= []).Add(subscription);
+
+    /// <summary>Forgets <paramref name="subscription"/>, which ended before this object was destroyed.</summary>
+    internal void Disown(Subscription subscription) => owned?.Remove(subscription);
+
+    /// <summary>Ends every subscription this object owns; called as it is marked destroyed.</summary>
+    private protected void ReleaseOwned()
+    {
+        if (owned is not { Count: > 0 } list)
+        {
+            return;
+        }
+
+        owned = null;
+        foreach (var s in list)
+        {
+            s.Dispose();
+        }
     }
 
     /// <inheritdoc/>

@@ -128,5 +128,9 @@ public sealed partial class GameObject : EngineObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
-    internal void MarkDestroyedSelf() => destroyed = true;
+    internal void MarkDestroyedSelf()
+    {
+        destroyed = true;
+        ReleaseOwned();
+    }
 }

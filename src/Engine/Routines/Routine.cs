@@ -6,7 +6,8 @@ namespace PendulumArena.Engine.Routines;
 /// <summary>A running timed routine owned by a behaviour; yield it from another routine to wait for its end.</summary>
 /// <remarks>
 /// Yield values: null waits one frame, <see cref="WaitForSeconds"/> waits game time, <see cref="WaitUntil"/> a
-/// condition, another <see cref="IEnumerator"/> runs inline as a nested routine, a <see cref="Routine"/> waits for it.
+/// condition, another <see cref="IEnumerator"/> runs inline as a nested routine, a <see cref="Routine"/> waits for it;
+/// anything else is a fault.
 /// </remarks>
 public sealed class Routine
 {
@@ -120,9 +121,11 @@ public sealed class Routine
 
                     continue;
                 default:
-                    // Any other value waits a frame.
-                    ResumeFrame = frame + 1;
-                    return;
+                    // A number or any other value is a slip (a wait without its wait object), not a frame's pause.
+                    var yielded = top.Current;
+                    Stop();
+                    throw new InvalidOperationException(
+                        $"A routine of \"{Owner.Name}\" yielded {yielded.GetType().Name} \"{yielded}\"; yield null, a wait object, an enumerator or a routine.");
             }
         }
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Routines;
 
 /// <summary>Resumes the runtime's routines once per frame, after the per-frame step.</summary>
-internal sealed class RoutineScheduler
+internal sealed class RoutineScheduler(GameRuntime runtime)
 {
     private readonly List<Routine> routines = [];
 
@@ -12,7 +13,7 @@ internal sealed class RoutineScheduler
     {
         var routine = new Routine(owner, body);
         routines.Add(routine);
-        routine.Advance(now, frame);
+        Advance(routine, now, frame);
         return routine;
     }
 
@@ -41,7 +42,7 @@ internal sealed class RoutineScheduler
 
             if (r.IsRunning && r.IsDue(now, frame))
             {
-                r.Advance(now, frame);
+                Advance(r, now, frame);
             }
         }
 
@@ -56,5 +57,21 @@ internal sealed class RoutineScheduler
         }
 
         routines.Clear();
+    }
+
+    // A faulting routine has already stopped itself; its owner is charged with the fault.
+    private void Advance(Routine routine, double now, int frame)
+    {
+        try
+        {
+            routine.Advance(now, frame);
+        }
+        catch (Exception e)
+        {
+            if (!runtime.Contain(e, routine.Owner, FaultPhase.Routine))
+            {
+                throw;
+            }
+        }
     }
 }

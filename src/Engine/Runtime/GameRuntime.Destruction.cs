@@ -116,7 +116,17 @@ public sealed partial class GameRuntime
             Routines.StopAll(b);
             if (b.Awoken)
             {
-                b.OnDestroy();
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    if (!Contain(e, b, FaultPhase.OnDestroy))
+                    {
+                        throw;
+                    }
+                }
             }
         }
 

@@ -1,5 +1,3 @@
-using PendulumArena.Engine.Objects;
-
 namespace PendulumArena.Engine.Runtime;
 
 /// <summary>The frame loop.</summary>
@@ -31,11 +29,11 @@ public sealed partial class GameRuntime
         RunFixedSteps(dt);
 
         RunStarts();
-        RunSchedule(updateSchedule, ScheduleKind.Update);
+        RunSchedule<UpdateStep>(updateSchedule);
         Routines.Resume(Time.TimeAsDouble, Time.FrameCount);
         RunFrameSystems(FramePhase.Tweens, dt);
         RunFrameSystems(FramePhase.Animation, dt);
-        RunSchedule(lateUpdateSchedule, ScheduleKind.LateUpdate);
+        RunSchedule<LateUpdateStep>(lateUpdateSchedule);
         RunFrameSystems(FramePhase.PreRender, dt);
 
         Rendering.Build();
@@ -61,7 +59,7 @@ public sealed partial class GameRuntime
         {
             Time.FixedAccumulator -= step;
             steps++;
-            RunSchedule(fixedUpdateSchedule, ScheduleKind.FixedUpdate);
+            RunSchedule<FixedUpdateStep>(fixedUpdateSchedule);
             RunFixedSystems(step);
         }
 
@@ -94,7 +92,18 @@ public sealed partial class GameRuntime
             }
 
             b.Started = true;
-            b.Start();
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                if (!Contain(e, b, FaultPhase.Start))
+                {
+                    throw;
+                }
+            }
+
             if (b.IsLive)
             {
                 Schedule(b);
@@ -104,10 +113,36 @@ public sealed partial class GameRuntime
         startSchedule.Compact();
     }
 
-    private static void RunSchedule(BehaviourSchedule schedule, ScheduleKind kind)
+    private void RunSchedule<TStep>(BehaviourSchedule schedule)
+        where TStep : struct, IScheduleStep
     {
         var count = schedule.Count;
-        for (var i = 0; i < count; i++)
+        var at = 0;
+        // The guard sits outside the walk, so the walk's own loop stays as tight as an unguarded one; after a
+        // contained fault the walk goes on with the next behaviour.
+        while (at < count)
+        {
+            try
+            {
+                Walk<TStep>(schedule, ref at, count);
+            }
+            catch (Exception e)
+            {
+                var faulty = schedule[at];
+                at++;
+                if (!Contain(e, faulty, TStep.Phase))
+                {
+                    throw;
+                }
+            }
+        }
+    }
+
+    // Specialised per step, so the call to the behaviour's step is direct rather than chosen in the loop.
+    private static void Walk<TStep>(BehaviourSchedule schedule, ref int at, int count)
+        where TStep : struct, IScheduleStep
+    {
+        for (var i = at; i < count; i++)
         {
             var b = schedule[i];
             if (b is null || !b.IsLive)
@@ -115,23 +150,10 @@ public sealed partial class GameRuntime
                 continue;
             }
 
-            Call(b, kind);
+            at = i;
+            TStep.Run(b);
         }
-    }
 
-    private static void Call(Behaviour b, ScheduleKind kind)
-    {
-        switch (kind)
-        {
-            case ScheduleKind.Update:
-                b.Update();
-                break;
-            case ScheduleKind.LateUpdate:
-                b.LateUpdate();
-                break;
-            case ScheduleKind.FixedUpdate:
-                b.FixedUpdate();
-                break;
-        }
+        at = count;
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class GameRuntime
         }
     }
 
-    private static void Awaken(Behaviour b)
+    private void Awaken(Behaviour b)
     {
         if (b.Awoken || b.IsDestroyed)
         {
@@ -214,7 +214,17 @@ public sealed partial class GameRuntime
         }
 
         b.Awoken = true;
-        b.Awake();
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            if (!Contain(e, b, FaultPhase.Awake))
+            {
+                throw;
+            }
+        }
     }
 
     private void Enable(Behaviour b)
@@ -234,7 +244,17 @@ public sealed partial class GameRuntime
             startSchedule.Add(b);
         }
 
-        b.OnEnable();
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            if (!Contain(e, b, FaultPhase.OnEnable))
+            {
+                throw;
+            }
+        }
     }
 
     private void Disable(Behaviour b)
@@ -249,7 +269,17 @@ public sealed partial class GameRuntime
         updateSchedule.Remove(b);
         lateUpdateSchedule.Remove(b);
         fixedUpdateSchedule.Remove(b);
-        b.OnDisable();
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            if (!Contain(e, b, FaultPhase.OnDisable))
+            {
+                throw;
+            }
+        }
     }
 
     private void Schedule(Behaviour b)

@@ -22,6 +22,7 @@ public sealed partial class GameRuntime
     {
         Platform = platform;
         Random = new RandomSource(seed);
+        Routines = new RoutineScheduler(this);
         persistentScene = new Scene("DontDestroyOnLoad", 0);
         activeScene = new Scene("Untitled", ++sceneHandles);
     }
@@ -68,7 +69,7 @@ public sealed partial class GameRuntime
     /// <summary>Whether <see cref="Shutdown"/> has begun.</summary>
     public bool IsShuttingDown { get; private set; }
 
-    internal RoutineScheduler Routines { get; } = new();
+    internal RoutineScheduler Routines { get; }
 
     /// <summary>Makes a fresh runtime current: the previous one is shut down and class-wide state is reset.</summary>
     public static GameRuntime Boot(PlatformServices platform, int seed = 1)

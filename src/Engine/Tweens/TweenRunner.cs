@@ -20,7 +20,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             for (var i = 0; i < count; i++)
             {
-                tweens[i].Advance(deltaTime);
+                Advance(tweens[i], deltaTime);
             }
         }
         finally
@@ -64,5 +64,23 @@ public sealed class TweenRunner : IFrameSystem
         }
 
         tweens.RemoveRange(write, tweens.Count - write);
+    }
+
+    // A tween whose setter or callback throws is killed: it is the faulty part, not the object it animates.
+    private static void Advance(Tween tween, float deltaTime)
+    {
+        try
+        {
+            tween.Advance(deltaTime);
+        }
+        catch (Exception e)
+        {
+            if (!GameRuntime.ContainInCurrent(e, null, FaultPhase.Tween, $"a tween of {tween.Target?.ToString() ?? "no target"}"))
+            {
+                throw;
+            }
+
+            tween.Kill();
+        }
     }
 }

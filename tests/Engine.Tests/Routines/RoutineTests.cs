@@ -154,4 +154,33 @@ public sealed class RoutineTests : EngineTest
             yield break;
         }
     }
+
+    public static TheoryData<object> StrayYields => [1f, 1, "1", new WaitForSecondsLookalike()];
+
+    [Theory]
+    [MemberData(nameof(StrayYields))]
+    public void Yielding_anything_but_null_a_wait_an_enumerator_or_a_routine_is_a_fault_not_a_frame(object stray)
+    {
+        var thrown = Assert.Throws<InvalidOperationException>(() => owner.StartCoroutine(Stray()));
+        Assert.Contains(stray.GetType().Name, thrown.Message, StringComparison.Ordinal);
+
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var routine = owner.StartCoroutine(Stray());
+        Host.Step(2);
+
+        Assert.Equal((false, false), (routine.IsRunning, owner.Enabled));
+        Assert.Empty(marks);
+        Assert.Equal(2, Host.Runtime.Faults.Count);
+
+        IEnumerator Stray()
+        {
+            yield return stray;
+            marks.Add("resumed");
+        }
+    }
+
+    private sealed class WaitForSecondsLookalike
+    {
+        public float Seconds => 1f;
+    }
 }

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Engine.Signals;
+using PendulumArena.Engine.Tests.Support;
+using PendulumArena.Engine.Tweens;
+
+namespace PendulumArena.Engine.Tests.Runtime;
+
+public sealed class FaultPolicyTests : EngineTest
+{
+    private readonly FaultRecorder log = new();
+    private readonly ActionBehaviour bystander;
+    private int bystanderUpdates;
+
+    public FaultPolicyTests()
+    {
+        Host.Runtime.Faults.Log = log;
+        bystander = new GameObject("Bystander").AddComponent<ActionBehaviour>();
+        bystander.OnUpdate = () => bystanderUpdates++;
+    }
+
+    private int FramesRendered => ((NullRenderer)Host.Platform.Renderer).FramesRendered;
+
+    public static TheoryData<FaultPhase> BehaviourSteps =>
+        [FaultPhase.Awake, FaultPhase.OnEnable, FaultPhase.Start, FaultPhase.Update, FaultPhase.LateUpdate, FaultPhase.FixedUpdate];
+
+    [Theory]
+    [MemberData(nameof(BehaviourSteps))]
+    public void A_contained_fault_in_a_behaviour_step_is_reported_once_disables_it_and_the_frame_goes_on(FaultPhase phase)
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var doomed = new GameObject("Doomed");
+        var faulty = Arm(phase);
+        EngineObject.Destroy(doomed);
+
+        Host.Step(3);
+
+        var fault = Assert.Single(log.Faults);
+        Assert.Equal((phase, "Faulty (Faulty)", $"{phase} failed"), (fault.Phase, fault.Source, fault.Exception.Message));
+        Assert.Equal(1, Host.Runtime.Faults.Count);
+        Assert.False(faulty.Enabled);
+        Assert.False(faulty.Ticking?.IsRunning ?? false);
+        // The rest of the frame ran: other behaviours, the render and the end-of-frame destruction.
+        Assert.Equal((3, 3, true), (bystanderUpdates, FramesRendered, doomed.IsDestroyed));
+    }
+
+    [Theory]
+    [MemberData(nameof(BehaviourSteps))]
+    public void By_default_a_fault_in_a_behaviour_step_propagates_and_is_still_counted(FaultPhase phase)
+    {
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+        {
+            Arm(phase);
+            Host.Step(3);
+        });
+
+        Assert.Equal($"{phase} failed", thrown.Message);
+        Assert.Same(thrown, Assert.Single(log.Faults).Exception);
+    }
+
+    [Theory]
+    [InlineData(FaultPhase.Routine)]
+    [InlineData(FaultPhase.Tween)]
+    [InlineData(FaultPhase.AnimationEvent)]
+    [InlineData(FaultPhase.Listener)]
+    public void A_contained_fault_in_a_routine_tween_animation_event_or_listener_is_reported_with_its_object_and_ends_that_part(FaultPhase phase)
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var faulty = Arm(null);
+        Host.Step();
+        var signal = new Signal();
+        Tween? tween = null;
+        switch (phase)
+        {
+            case FaultPhase.Routine:
+                faulty.StartCoroutine(ThrowAfterAFrame());
+                break;
+            case FaultPhase.Tween:
+                tween = faulty.Transform.TweenMove(Vector3.One, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+                break;
+            case FaultPhase.AnimationEvent:
+                faulty.GameObject.AddComponent<PendulumArena.Engine.Animation.Animation>().AddClip(new AnimationClip("Poke", 0.1f, isLooping: true).AddEvent(0.05f, nameof(Faulty.Boom)));
+                break;
+            case FaultPhase.Listener:
+                signal.Add(faulty.Boom, faulty);
+                signal.Add(() => bystanderUpdates += 100);
+                bystander.OnUpdate += signal.Raise;
+                break;
+        }
+
+        Host.Step(30);
+
+        var fault = Assert.Single(log.Faults);
+        Assert.Equal(phase, fault.Phase);
+        Assert.Contains("Faulty", fault.Source, StringComparison.Ordinal);
+        Assert.Equal(31, bystanderUpdates % 100);
+        Assert.Equal(31, FramesRendered);
+        if (phase == FaultPhase.Tween)
+        {
+            // The tween is the faulty part: killed where it was, and the object it moved keeps going.
+            Assert.Equal((false, false, true), (tween!.IsActive, tween.IsComplete, faulty.Enabled));
+            Assert.InRange(faulty.Transform.Position.X, 0.01f, 0.05f);
+        }
+        else
+        {
+            Assert.False(faulty.Enabled);
+            Assert.False(faulty.Ticking!.IsRunning);
+        }
+
+        if (phase == FaultPhase.Listener)
+        {
+            // The faulty listener is dropped; the other one went on being called every frame.
+            Assert.Equal((1, 30), (signal.Count, bystanderUpdates / 100));
+        }
+
+        static IEnumerator ThrowAfterAFrame()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void A_fault_that_passes_through_several_guards_on_its_way_out_is_reported_once_where_it_was_thrown()
+    {
+        var faulty = Arm(null);
+        var signal = new Signal();
+        signal.Add(faulty.Boom);
+        bystander.OnUpdate = signal.Raise;
+
+        Assert.Throws<InvalidOperationException>(() => Host.Step());
+
+        Assert.Equal(FaultPhase.Listener, Assert.Single(log.Faults).Phase);
+        Assert.Equal(1, Host.Runtime.Faults.Count);
+    }
+
+    [Fact]
+    public void A_listener_without_an_engine_object_is_named_by_its_method()
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var signal = new Signal<int>();
+        signal.Add(Divide);
+
+        signal.Raise(0);
+
+        Assert.Contains(nameof(Divide), Assert.Single(log.Faults).Source, StringComparison.Ordinal);
+        Assert.Equal(0, signal.Count);
+    }
+
+    private static void Divide(int by) => _ = 1 / by;
+
+    private Faulty Arm(FaultPhase? phase)
+    {
+        Faulty.Armed = phase;
+        try
+        {
+            return new GameObject("Faulty").AddComponent<Faulty>();
+        }
+        finally
+        {
+            Faulty.Armed = null;
+        }
+    }
+}

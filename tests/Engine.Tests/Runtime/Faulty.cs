@@ -1,0 +1,58 @@
+using System.Collections;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Routines;
+using PendulumArena.Engine.Runtime;
+
+namespace PendulumArena.Engine.Tests.Runtime;
+
+/// <summary>A behaviour that throws in the step it was armed with when created, and keeps a routine running from its start.</summary>
+public sealed class Faulty : Behaviour
+{
+    private readonly FaultPhase? failIn = Armed;
+
+    /// <summary>The step the next created instance throws in; none by default.</summary>
+    public static FaultPhase? Armed { get; set; }
+
+    public int Updates { get; private set; }
+
+    public Routine? Ticking { get; private set; }
+
+    /// <summary>Throws; the target of animation events and listeners in the tests.</summary>
+    public void Boom() => throw new InvalidOperationException("boom");
+
+    protected override void Awake() => Fail(FaultPhase.Awake);
+
+    protected override void OnEnable() => Fail(FaultPhase.OnEnable);
+
+    protected override void Start()
+    {
+        Ticking = StartCoroutine(Tick());
+        Fail(FaultPhase.Start);
+    }
+
+    protected override void Update()
+    {
+        Updates++;
+        Fail(FaultPhase.Update);
+    }
+
+    protected override void LateUpdate() => Fail(FaultPhase.LateUpdate);
+
+    protected override void FixedUpdate() => Fail(FaultPhase.FixedUpdate);
+
+    private static IEnumerator Tick()
+    {
+        while (true)
+        {
+            yield return null;
+        }
+    }
+
+    private void Fail(FaultPhase phase)
+    {
+        if (failIn == phase)
+        {
+            throw new InvalidOperationException($"{phase} failed");
+        }
+    }
+}
