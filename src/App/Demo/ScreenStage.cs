@@ -9,26 +9,28 @@ namespace PendulumArena.App.Demo;
 /// <remarks>It survives the scene loads, accepts the privacy notice, waits for the lobby and then puts the screen up through the screen manager.</remarks>
 internal sealed class ScreenStage : Behaviour
 {
-    /// <summary>The screens a stage can show, by scene name.</summary>
-    public static readonly (string Scene, Action<UIManager, GameManager> Show)[] Screens =
+    /// <summary>The screens a stage can show, by scene name; each goes there through the screen manager and the level run referee.</summary>
+    public static readonly (string Scene, Action<UIManager, GameSpectator, GameManager> Show)[] Screens =
     [
-        ("LobbySample", (_, _) => { }),
-        ("DuelSample", (ui, _) => ui.OnLevelStart()),
-        ("WinSample", (ui, game) => Win(ui, game, stickLevel: false)),
-        ("NewStickSample", (ui, game) => Win(ui, game, stickLevel: true)),
-        ("GameOverSample", (ui, _) =>
+        ("LobbySample", (_, _, _) => { }),
+        ("DuelScreenSample", (ui, _, _) => ui.OnLevelStart()),
+        ("WinSample", (ui, referee, game) => Win(ui, referee, game, stickLevel: false)),
+        ("NewStickSample", (ui, referee, game) => Win(ui, referee, game, stickLevel: true)),
+        ("GameOverSample", (ui, referee, _) =>
         {
             ui.OnLevelStart();
-            ui.ShowGameOverUI(true);
+            referee.GameLose();
         }),
-        ("RateUsSample", (ui, _) =>
+        ("RateUsSample", (ui, referee, game) =>
         {
             ui.OnLevelStart();
-            ui.ShowRateUsUI(true);
+            game.CurrentLevel!.Index = game.Data.levelToRateUs;
+            referee.GameWin();
+            referee.NextLevel();
         }),
     ];
 
-    private Action<UIManager, GameManager> show = (_, _) => { };
+    private Action<UIManager, GameSpectator, GameManager> show = (_, _, _) => { };
     private bool shown;
 
     /// <summary>Registers one sample scene per screen.</summary>
@@ -55,16 +57,17 @@ internal sealed class ScreenStage : Behaviour
     /// <summary>Per-frame step: once the lobby is up, puts the screen up once.</summary>
     protected override void Update()
     {
-        if (shown || UIManager.Instance is not { } ui || GameManager.Instance is not { CurrentLevel: not null } game)
+        if (shown || UIManager.Instance is not { } ui || GameManager.Instance is not { CurrentLevel: not null } game
+            || FindObjectOfType<GameSpectator>() is not { } referee)
         {
             return;
         }
 
         shown = true;
-        show(ui, game);
+        show(ui, referee, game);
     }
 
-    private static void Win(UIManager ui, GameManager game, bool stickLevel)
+    private static void Win(UIManager ui, GameSpectator referee, GameManager game, bool stickLevel)
     {
         ui.OnLevelStart();
         var level = game.CurrentLevel!;
@@ -74,7 +77,6 @@ internal sealed class ScreenStage : Behaviour
             level.Index = stickLevel ? n : 1;
         }
 
-        ui.ShowGameWinUI(true);
-        Money.ChangeMoney(level.TotalMoney);
+        referee.GameWin();
     }
 }

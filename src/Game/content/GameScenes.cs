@@ -56,12 +56,11 @@ public static class GameScenes
         fight.attackPendulumTemplates = [.. GaugeTemplates.AttackNames.Select(registry.Resolve<ObjectTemplate>)];
         fight.protectPendulumTemplates = [.. GaugeTemplates.ProtectNames.Select(registry.Resolve<ObjectTemplate>)];
 
-        // Until the level run referee exists, this plays the started level's duels through to a reload.
-        var standIn = new GameObject("Level Run");
-        standIn.SetActive(false);
-        standIn.AddComponent<LevelRunStandIn>().fightManager = fight;
-        standIn.SetActive(true);
-        GameInterface.Build();
+        var screens = GameInterface.Build();
+        var referee = new GameObject("Game Spectator").AddComponent<GameSpectator>();
+        referee.fightManager = fight;
+        referee.uiManager = screens.Manager;
+        GameInterface.Bind(screens, referee);
     }
 
     private static Camera AddCamera(Vector3 position, Vector3 target)

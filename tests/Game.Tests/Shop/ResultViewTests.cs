@@ -141,7 +141,7 @@ public sealed class ResultViewTests : LobbyTest
     }
 
     [Fact]
-    public void The_game_over_view_raises_its_reward_once_per_watched_advert_and_holds_back_its_replay()
+    public void The_game_over_view_holds_back_its_replay_and_raises_its_reward_once_per_watched_advert()
     {
         var over = Screens.gameOverUI;
         var rewarded = 0;
@@ -150,6 +150,8 @@ public sealed class ResultViewTests : LobbyTest
         Screens.ShowGameOverUI(true);
         Host.Step();
         Assert.False(over.delayButton.GameObject.ActiveSelf);
+        Host.StepSeconds(2f);
+        Assert.True(over.delayButton.GameObject.ActiveInHierarchy);
 
         Tap(over.rewardedButton);
         FinishRewarded(AdShowResult.Skipped);
@@ -159,8 +161,6 @@ public sealed class ResultViewTests : LobbyTest
         FinishRewarded(AdShowResult.Finished);
 
         Assert.Equal(1, rewarded);
-        Host.StepSeconds(2f);
-        Assert.True(over.delayButton.GameObject.ActiveInHierarchy);
     }
 
     private Game.Shop.UIViewGameWin ShowWin(int levelsToUnlockStick, int level, int totalMoney)

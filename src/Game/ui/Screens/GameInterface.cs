@@ -1,3 +1,6 @@
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Game.Core;
 using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.UI.Screens;
@@ -37,4 +40,21 @@ public static class GameInterface
         manager.UIMoney = inGame.Money;
         return new GameScreens(manager, lobby, inGame, win, gameOver, newStick, rateUs);
     }
+
+    /// <summary>Binds the screens' controls to the level run: the ways on to the next level, the revive to the continue, the replay, and the shop.</summary>
+    public static void Bind(GameScreens screens, GameSpectator referee)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        ArgumentNullException.ThrowIfNull(referee);
+        OnClick(screens.Win.delayButton, referee.NextLevel);
+        screens.Win.postRewardedButton.OnClick.Add(referee.NextLevel);
+        OnClick(screens.NewStick.delayButton, referee.NextLevel);
+        screens.NewStick.postRewardedButton.OnClick.Add(referee.NextLevel);
+        screens.GameOver.OnRewarded.Add(referee.ResumeGame);
+        OnClick(screens.GameOver.delayButton, referee.RestartGame);
+        screens.Lobby.Shop.OnClick.Add(referee.OpenShop);
+    }
+
+    private static void OnClick(Component control, Action action) =>
+        (control.GetComponent<Button>() ?? throw new InvalidOperationException($"\"{control.GameObject.Name}\" is no button.")).OnClick.Add(action);
 }

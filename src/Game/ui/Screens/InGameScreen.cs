@@ -23,7 +23,12 @@ public static class InGameScreen
         var current = LevelDisc(levelBar, "Current Level", new Vector2(0f, 0.5f), new Vector2(disc / 2f, 0f), disc, Theme.Go);
         var next = LevelDisc(levelBar, "Next Level", new Vector2(1f, 0.5f), new Vector2(-disc / 2f, 0f), disc, Theme.Muted);
         var boss = root.Text("Boss Text", BossText, Theme.TitleSize, Theme.Danger, Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(900f, 140f));
-        return new InGame(root.GameObject, money, bar.Fill, current, next, boss);
+        var progress = levelBar.GameObject.AddComponent<UIProgressBar>();
+        progress.fill = bar.Fill;
+        progress.currentLevelText = current;
+        progress.nextLevelText = next;
+        progress.bossText = boss;
+        return new InGame(root.GameObject, money, progress);
     }
 
     private static Label LevelDisc(InterfaceRect parent, string name, Vector2 anchor, Vector2 position, float size, Engine.Mathematics.Color color)
