@@ -46,6 +46,8 @@ public static class LobbyScreen
         hintText.Write(Hint, Theme.HeadingSize, Theme.OnColor);
 
         var upgrades = root.Child("Upgrades", Widgets.BottomMiddle, new Vector2(0f, 330f), new Vector2(980f, 320f));
+        UpgradeButtons.Build(upgrades, UILobbyShopButton.Type.HP, Widgets.Middle, new Vector2(-250f, 0f));
+        UpgradeButtons.Build(upgrades, UILobbyShopButton.Type.Damage, Widgets.Middle, new Vector2(250f, 0f));
         return new Lobby(root.AsView(shown: true), shop.Button, settings.settingsButton, upgrades, row);
     }
 
