@@ -9,6 +9,31 @@ namespace PendulumArena.Game.Tests.Shop;
 public sealed class ShopVisitTests : LobbyTest
 {
     [Fact]
+    public void A_skin_bought_and_a_stick_chosen_in_the_shop_are_worn_and_wielded_by_the_fighter_back_in_the_game()
+    {
+        Money.SetMoney(300);
+        EnterLobby();
+        Assert.True(EngineObject.FindObjectOfType<UIButtonShop>()!.counter.ActiveSelf);
+
+        Tap(EngineObject.FindObjectOfType<UIButtonShop>()!);
+        Assert.Equal("Shop", SceneName);
+        Host.Step();
+        Tap(EngineObject.FindObjectOfType<UIShopTabs>()!.skinsTab);
+        Tap(Cell<UIShopSkin>(2));
+        Tap(EngineObject.FindObjectOfType<UIShopTabs>()!.sticksTab);
+        Tap(Cell<UIShopStick>(3));
+        Tap(Control("Close"));
+
+        Assert.Equal("Game", SceneName);
+        Host.Step();
+        Assert.False(EngineObject.FindObjectOfType<UIButtonShop>()!.counter.ActiveSelf);
+        Assert.Equal((0, 2, 3), (Money.GetMoney(), SaveManager.SavedSkinID, SaveManager.SavedStickID));
+        var fighter = Manager.CurrentLevel!.Player!;
+        Assert.Equal(Built(Array.Find(Manager.Data.RuntimeData.skinModels, skin => skin.id == 2)!.template), Assert.Single(Children(fighter.skinTransform)).Name);
+        Assert.Equal(Built(Manager.Sticks.Single(stick => stick.id == 3).template), Assert.Single(Children(fighter.StickParent)).Name);
+    }
+
+    [Fact]
     public void An_hp_upgrade_bought_in_the_lobby_gives_the_fighter_and_its_bar_the_new_maximum_at_once()
     {
         var economics = Manager.Data.Economics;
