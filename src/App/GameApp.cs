@@ -169,20 +169,7 @@ public static class GameApp
             ? new AutoplaySession(kind, options.Levels, host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
             : null;
         var wall = Stopwatch.StartNew();
-        for (var frame = 0; !host.Runtime.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
-        {
-            host.Step();
-            if (frame == 0)
-            {
-                firstFrame?.Invoke();
-            }
-
-            autoplay?.AfterFrame(host.Runtime);
-            if (autoplay is { IsDone: true })
-            {
-                break;
-            }
-        }
+        host.Run(options.Frames, AfterFrame(host.Runtime, autoplay, firstFrame));
 
         if (autoplay is not null)
         {
@@ -195,42 +182,36 @@ public static class GameApp
     private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter errors, Action? firstFrame)
     {
         var taps = options.Autoplay is null ? null : new ScriptedInput();
-        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, taps);
-        var runtime = GameRuntime.Boot(host.Platform, seed);
-        try
+        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps);
+        ApplyFaultPolicy(host.Runtime, options, faults);
+        Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
+        // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
+        var autoplay = options.Autoplay is { } kind && taps is not null
+            ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
+            : null;
+        if (!host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame)))
         {
-            ApplyFaultPolicy(runtime, options, faults);
-            Configure(runtime, preparing.GetAwaiter().GetResult(), options.Scene);
-            // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
-            var autoplay = options.Autoplay is { } kind && taps is not null
-                ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
-                : null;
-            var saved = host.Run(runtime, options.Frames, screenshot, frame =>
-            {
-                if (frame == 1)
-                {
-                    firstFrame?.Invoke();
-                }
-
-                autoplay?.AfterFrame(runtime);
-                if (autoplay is { IsDone: true })
-                {
-                    runtime.RequestQuit();
-                }
-            });
-            if (!saved)
-            {
-                errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
-                return 1;
-            }
-
-            return 0;
+            errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
+            return 1;
         }
-        finally
-        {
-            runtime.Shutdown();
-        }
+
+        return 0;
     }
+
+    // The same for both hosts: the first-frame hook, then the player driver, which ends the run through the game's own quit.
+    private static Action<int> AfterFrame(GameRuntime runtime, AutoplaySession? autoplay, Action? firstFrame) => frame =>
+    {
+        if (frame == 1)
+        {
+            firstFrame?.Invoke();
+        }
+
+        autoplay?.AfterFrame(runtime);
+        if (autoplay is { IsDone: true })
+        {
+            runtime.RequestQuit();
+        }
+    };
 
     // The result of a start-up task that may have failed, or null: its failure, if any, was or will be reported by whoever awaited it.
     private static T? TryJoin<T>(Task<T> task)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
@@ -11,47 +12,48 @@ using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Raylib.Hosting;
 
-/// <summary>The desktop game: a raylib window, its platform services, and the real-clock loop that steps the runtime.</summary>
+/// <summary>The desktop game: a raylib window, its sound device and input, and the real clock that times each frame.</summary>
 /// <remarks>Create, run and dispose it on one thread: every raylib call must come from the thread that opened the window.</remarks>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : GameHost
 {
     private readonly RaylibAudioDevice audio;
+    private readonly Stopwatch clock = new();
+    private double last;
     private int requestedFrameRate = int.MinValue;
     private int requestedVSync = int.MinValue;
     private int frameRate = DesktopWindow.DefaultFrameRate;
-    private bool disposed;
+    private string? capturePath;
+    private int captureFrame = -1;
+    private bool captured = true;
 
-    private DesktopHost(RaylibRenderer renderer, RaylibAudioDevice audio, PlatformServices platform)
+    private DesktopHost(RaylibRenderer renderer, RaylibAudioDevice audio, PlatformServices platform, int seed)
+        : base(platform, seed)
     {
         Renderer = renderer;
         this.audio = audio;
-        Platform = platform;
     }
 
     /// <summary>The renderer drawing into the window.</summary>
     public RaylibRenderer Renderer { get; }
 
-    /// <summary>The services the runtime runs on.</summary>
-    public PlatformServices Platform { get; }
-
-    /// <summary>Frames stepped by <see cref="Run"/> so far.</summary>
-    public int FramesRun { get; private set; }
+    /// <inheritdoc/>
+    protected override bool CloseRequested => DesktopWindow.CloseRequested;
 
     /// <summary>Opens the window and the sound device and builds the desktop platform around the app's <paramref name="services"/>.</summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
-    public static DesktopHost Open(WindowOptions options, DeviceServices services)
+    public static DesktopHost Open(WindowOptions options, DeviceServices services, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(services);
-        return Open(options, () => services);
+        return Open(options, () => services, seed);
     }
 
     /// <summary>
-    /// Opens the window and the sound device and builds the desktop platform around the app's services, asked of
-    /// <paramref name="services"/> once the window is up (so a caller can make them beside the window's start); taps queued on
-    /// <paramref name="injected"/> reach the game beside the mouse's.
+    /// Opens the window and the sound device, builds the desktop platform around the app's services, asked of
+    /// <paramref name="services"/> once the window is up (so a caller can make them beside the window's start), and boots a
+    /// runtime on it with <paramref name="seed"/>; taps queued on <paramref name="injected"/> reach the game beside the mouse's.
     /// </summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
-    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, ScriptedInput? injected = null)
+    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, int seed = 1, ScriptedInput? injected = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
@@ -95,56 +97,63 @@ public sealed class DesktopHost : IDisposable
             Notifications = device.Notifications,
             Advertising = device.Advertising,
         };
-        return new DesktopHost(renderer, audio, platform);
+        return new DesktopHost(renderer, audio, platform, seed);
     }
 
     /// <summary>
-    /// Steps <paramref name="runtime"/> with the real time between frames until the window closes, the game quits, or
-    /// <paramref name="maxFrames"/> frames have run; with <paramref name="screenshotPath"/> the last of those frames is saved as a PNG.
+    /// Runs frames timed by the real clock until the window closes, the game quits, or <paramref name="maxFrames"/> frames
+    /// have run; with <paramref name="screenshotPath"/> the last of those frames is saved as a PNG.
     /// </summary>
     /// <returns>False when a requested screenshot could not be written.</returns>
-    public bool Run(GameRuntime runtime, int? maxFrames = null, string? screenshotPath = null, Action<int>? afterFrame = null)
+    public bool Run(int? maxFrames, string? screenshotPath, Action<int>? afterFrame = null)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var captured = screenshotPath is null;
-        while (!runtime.QuitRequested && !DesktopWindow.CloseRequested && (maxFrames is not { } max || FramesRun < max))
-        {
-            ApplyDisplaySettings(runtime.Display);
-            DesktopWindow.BeginFrame(runtime.Display);
-            var now = clock.Elapsed.TotalSeconds;
-            // The first frame has no previous one to measure from: it counts as one frame at the target rate.
-            var dt = FramesRun == 0 ? 1f / frameRate : (float)(now - last);
-            last = now;
-            var isLast = maxFrames is { } m && FramesRun == m - 1;
-            if (isLast && screenshotPath is not null)
-            {
-                Renderer.CaptureNextFrame(screenshotPath);
-            }
-
-            runtime.Step(Math.Max(0f, dt));
-            FramesRun++;
-            if (isLast && screenshotPath is not null)
-            {
-                captured = Renderer.LastCaptureSucceeded;
-            }
-
-            afterFrame?.Invoke(FramesRun);
-        }
-
+        capturePath = screenshotPath;
+        captureFrame = screenshotPath is not null && maxFrames is { } m ? m - 1 : -1;
+        captured = captureFrame < 0;
+        Run(maxFrames, afterFrame);
         return captured;
     }
 
-    /// <summary>Frees sounds, GPU resources and the window.</summary>
-    public void Dispose()
+    /// <inheritdoc/>
+    protected override void BeginFrame()
     {
-        if (disposed)
+        ApplyDisplaySettings(Runtime.Display);
+        DesktopWindow.BeginFrame(Runtime.Display);
+        if (FramesRun == captureFrame)
         {
-            return;
+            Renderer.CaptureNextFrame(capturePath!);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override float NextFrameSeconds()
+    {
+        if (!clock.IsRunning)
+        {
+            // The first frame has no previous one to measure from: it counts as one frame at the target rate.
+            clock.Start();
+            last = 0d;
+            return 1f / frameRate;
         }
 
-        disposed = true;
+        var now = clock.Elapsed.TotalSeconds;
+        var dt = (float)(now - last);
+        last = now;
+        return Math.Max(0f, dt);
+    }
+
+    /// <inheritdoc/>
+    protected override void EndFrame()
+    {
+        if (FramesRun - 1 == captureFrame)
+        {
+            captured = Renderer.LastCaptureSucceeded;
+        }
+    }
+
+    /// <summary>Frees sounds, GPU resources and the window, after the runtime has shut down.</summary>
+    protected override void ReleaseDevices()
+    {
         audio.Dispose();
         Renderer.Dispose();
         DesktopWindow.Close();

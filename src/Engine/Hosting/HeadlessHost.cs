@@ -2,30 +2,22 @@ using System.Numerics;
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
-using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Hosting;
 
 /// <summary>Runs a fresh runtime without a window: fixed frame steps as fast as possible, with injected input.</summary>
 /// <remarks>Tests boot one per test; booting resets all class-wide state.</remarks>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : GameHost
 {
     /// <summary>Boots a runtime on <paramref name="platform"/> (headless parts by default) that advances <paramref name="frameSeconds"/> per frame.</summary>
     public HeadlessHost(PlatformServices? platform = null, int seed = 1, float frameSeconds = 1f / 60f)
+        : base(platform ?? PlatformServices.Headless(), seed)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameSeconds);
-        Platform = platform ?? PlatformServices.Headless();
         FrameSeconds = frameSeconds;
-        Runtime = GameRuntime.Boot(Platform, seed);
     }
 
-    /// <summary>The runtime being driven.</summary>
-    public GameRuntime Runtime { get; }
-
-    /// <summary>The platform the runtime runs on.</summary>
-    public PlatformServices Platform { get; }
-
-    /// <summary>Game time per frame.</summary>
+    /// <summary>Game time per frame: the host's fixed clock.</summary>
     public float FrameSeconds { get; }
 
     /// <summary>The scripted input source (when the platform uses one).</summary>
@@ -37,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
-            Runtime.Step(FrameSeconds);
+            RunFrame();
         }
     }
 
@@ -50,7 +42,7 @@ public sealed class HeadlessHost : IDisposable
         ArgumentNullException.ThrowIfNull(condition);
         for (var i = 1; i <= maxFrames; i++)
         {
-            Runtime.Step(FrameSeconds);
+            RunFrame();
             if (condition())
             {
                 return i;
@@ -66,6 +58,6 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues a touch event for the next frame.</summary>
     public void Touch(int fingerId, Vector2 position, TouchPhase phase) => Input.TouchEvent(fingerId, position, phase);
 
-    /// <summary>Shuts the runtime down: every object's destruction steps run.</summary>
-    public void Dispose() => Runtime.Shutdown();
+    /// <inheritdoc/>
+    protected override float NextFrameSeconds() => FrameSeconds;
 }
