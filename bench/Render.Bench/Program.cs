@@ -15,16 +15,19 @@ if (!DisplayProbe.HasDisplay())
 }
 
 var c = CultureInfo.InvariantCulture;
-// Memory over many loads of a scene that makes its own meshes and textures: --reload-soak [LOADS], 1000 by default.
-if (args is ["--reload-soak", ..])
+// Memory over many scene loads: --reload-soak [LOADS] (a scene making its own meshes and textures) or
+// --reload-soak-game [LOADS] (the game's own game scene), 1000 loads by default.
+if (args is ["--reload-soak" or "--reload-soak-game", ..])
 {
-    var loads = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, c, out var n) && n >= 10 ? n : 1000;
-    var (early, late) = ReloadSoak.Run(loads);
+    var loads = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, c, out var n) && n >= 100 ? n : 1000;
+    var game = args[0] == "--reload-soak-game";
+    var (early, settled, late) = game ? ReloadSoak.RunGame(loads) : ReloadSoak.Run(loads);
     static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
-    Console.WriteLine(string.Create(c, $"reloads: a scene of 40 new meshes and 4 new 256 x 256 textures, 2 frames drawn per load"));
+    Console.WriteLine(game ? "reloads: the game scene, 2 frames drawn per load" : "reloads: a scene of 40 new meshes and 4 new 256 x 256 textures, 2 frames drawn per load");
     Console.WriteLine(string.Create(c, $"after 10 loads:   managed {Mb(early.ManagedBytes)} MB, native {Mb(early.NativeBytes)} MB, GPU copies {early.GpuMeshes} meshes + {early.GpuTextures} textures"));
+    Console.WriteLine(string.Create(c, $"after 100 loads:  managed {Mb(settled.ManagedBytes)} MB, native {Mb(settled.NativeBytes)} MB, GPU copies {settled.GpuMeshes} meshes + {settled.GpuTextures} textures"));
     Console.WriteLine(string.Create(c, $"after {loads} loads: managed {Mb(late.ManagedBytes)} MB, native {Mb(late.NativeBytes)} MB, GPU copies {late.GpuMeshes} meshes + {late.GpuTextures} textures"));
-    Console.WriteLine(string.Create(c, $"growth: managed {Mb(late.ManagedBytes - early.ManagedBytes)} MB, native {Mb(late.NativeBytes - early.NativeBytes)} MB (target < 5 MB each)"));
+    Console.WriteLine(string.Create(c, $"growth from 10 loads: managed {Mb(late.ManagedBytes - early.ManagedBytes)} MB, native {Mb(late.NativeBytes - early.NativeBytes)} MB (target < 5 MB each); from 100: managed {Mb(late.ManagedBytes - settled.ManagedBytes)} MB, native {Mb(late.NativeBytes - settled.NativeBytes)} MB"));
     return 0;
 }
 

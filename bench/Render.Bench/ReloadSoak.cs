@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PendulumArena.App;
 using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Mathematics;
@@ -8,12 +9,13 @@ using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Rendering;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Core;
 
 namespace PendulumArena.Render.Bench;
 
 /// <summary>
 /// Loads a scene that builds its own meshes and textures again and again, drawing two frames of each load in a real
-/// window, and reads the process's memory after 10 loads and after all of them.
+/// window, and reads the process's memory after 10 loads, after 100 and after all of them.
 /// </summary>
 internal static class ReloadSoak
 {
@@ -25,26 +27,55 @@ internal static class ReloadSoak
     /// <summary>Managed heap, resident memory outside the managed heap, and the GPU copies held, at one moment.</summary>
     public readonly record struct Reading(long ManagedBytes, long NativeBytes, int GpuMeshes, int GpuTextures);
 
-    public static (Reading After10, Reading AfterAll) Run(int loads)
+    /// <summary>Loads the soak's own scene <paramref name="loads"/> times.</summary>
+    public static (Reading After10, Reading After100, Reading AfterAll) Run(int loads) =>
+        Soak(loads, (_, _) => SceneManager.Register(SceneName, _ => Build()), () => SceneManager.LoadScene(SceneName));
+
+    /// <summary>Starts the game as a player would (privacy notice accepted) and loads its game scene <paramref name="loads"/> times, as levels, retries and returns from the shop do.</summary>
+    public static (Reading After10, Reading After100, Reading AfterAll) RunGame(int loads) =>
+        Soak(loads, BootGame, LevelLoader.LoadGameLevel);
+
+    private static void BootGame(HeadlessHost host, RaylibRenderer renderer)
+    {
+        GameApp.Configure(host.Runtime);
+        SaveManager.IsPrivacyPolicyAccepted = true;
+        for (var frame = 0; frame < 600 && SceneManager.ActiveScene.Name != GameData.GameSceneName; frame++)
+        {
+            host.Step();
+            renderer.Draw(host.Runtime.Rendering.DrawList);
+        }
+
+        if (SceneManager.ActiveScene.Name != GameData.GameSceneName)
+        {
+            throw new InvalidOperationException("the game scene did not open within 600 frames of the start");
+        }
+    }
+
+    private static (Reading After10, Reading After100, Reading AfterAll) Soak(int loads, Action<HeadlessHost, RaylibRenderer> boot, Action load)
     {
         DesktopWindow.Open(new WindowOptions { Title = "Reload soak", Resizable = false });
         RL.SetTargetFPS(0);
         var host = new HeadlessHost();
         var renderer = new RaylibRenderer();
-        SceneManager.Register(SceneName, _ => Build());
+        boot(host, renderer);
         Reading after10 = default;
-        for (var load = 1; load <= loads; load++)
+        Reading after100 = default;
+        for (var i = 1; i <= loads; i++)
         {
-            SceneManager.LoadScene(SceneName);
+            load();
             for (var frame = 0; frame < 2; frame++)
             {
                 host.Step();
                 renderer.Draw(host.Runtime.Rendering.DrawList);
             }
 
-            if (load == 10)
+            if (i == 10)
             {
                 after10 = Read(renderer);
+            }
+            else if (i == 100)
+            {
+                after100 = Read(renderer);
             }
         }
 
@@ -52,7 +83,7 @@ internal static class ReloadSoak
         renderer.Dispose();
         host.Dispose();
         DesktopWindow.Close();
-        return (after10, afterAll);
+        return (after10, after100, afterAll);
     }
 
     private static Reading Read(RaylibRenderer renderer)
