@@ -23,6 +23,8 @@ public static class ShopScene
     private const float BannerRoom = 150f;
     private const float TabHeight = 130f;
     private const float CornerSize = 120f;
+    private const float PreviewTop = 160f;
+    private const float PreviewHeight = ListTop - TabHeight - 40f - PreviewTop;
 
     private static readonly Mesh Pedestal = new MeshBuilder().AddCylinder(1f, 1f, 24).Build("pedestal");
 
@@ -30,17 +32,18 @@ public static class ShopScene
     public static void Build()
     {
         GameRuntime.Current.Rendering.Settings.Fog = false;
-        var manager = BuildStage();
-        BuildInterface(manager);
+        var (manager, camera) = BuildStage();
+        BuildInterface(manager, camera);
     }
 
-    private static ShopManager BuildStage()
+    private static (ShopManager Manager, Camera Camera) BuildStage()
     {
-        var camera = new GameObject("Main Camera");
-        // Looking below the pedestal puts the preview in the band between the top bar and the tabs.
-        camera.Transform.Position = new Vector3(0f, 1.2f, -7.6f);
-        camera.Transform.LookAt(new Vector3(0f, -1.45f, 0f));
-        camera.AddComponent<Camera>().BackgroundColor = Theme.Boss;
+        var go = new GameObject("Main Camera");
+        go.Transform.Position = new Vector3(0f, 1.3f, -4f);
+        go.Transform.LookAt(new Vector3(0f, 0.72f, 0f));
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = Theme.Boss;
+        camera.FieldOfView = 40f;
 
         var light = new GameObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(40f, -35f, 0f);
@@ -54,7 +57,7 @@ public static class ShopScene
         renderer.Material = Palette.Material(Palette.Hex("#F2CC8F"));
 
         var stick = Holder("Stick Holder", new Vector3(0f, 0.15f, 0f), 1.35f);
-        var skin = Holder("Skin Holder", Vector3.Zero, 0.85f);
+        var skin = Holder("Skin Holder", Vector3.Zero, 0.9f);
         var mesh = new GameObject("Skin Mesh");
         mesh.Transform.SetParent(skin, false);
 
@@ -62,7 +65,7 @@ public static class ShopScene
         manager.stickParent = stick;
         manager.skinParent = skin;
         manager.skinMeshParent = mesh.Transform;
-        return manager;
+        return (manager, camera);
     }
 
     private static Transform Holder(string name, Vector3 position, float scale)
@@ -74,9 +77,16 @@ public static class ShopScene
         return go.Transform;
     }
 
-    private static void BuildInterface(ShopManager manager)
+    private static void BuildInterface(ShopManager manager, Camera camera)
     {
         var root = Widgets.NewCanvas("Shop Canvas").Transform.Layer("Shop Interface");
+
+        // The camera draws only into the open band between the top bar and the tabs; the ground around it is painted
+        // in the camera's colour, so the band keeps its place in a window of any shape.
+        root.CreateChild("Top Ground").BandFromTop(0f, PreviewTop).Paint(Theme.Boss);
+        root.Layer("Bottom Ground").Stretch(0f, 0f, 0f, PreviewTop + PreviewHeight).Paint(Theme.Boss);
+        var preview = root.CreateChild("Preview").BandFromTop(PreviewTop, PreviewHeight);
+        camera.GameObject.AddComponent<ViewportToPanel>().Panel = preview;
 
         var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + 50f)), CornerSize);
         close.Button.OnClick.Add(manager.CloseShop);
