@@ -8,6 +8,12 @@ public static class EngineRandom
 {
     private static RandomSource Source => GameRuntime.Current.Random;
 
+    /// <summary>
+    /// A generator of its own for <paramref name="name"/>, seeded from the run's seed: for draws that must not shift the
+    /// global sequence, yet replay exactly with the run. Made once per runtime.
+    /// </summary>
+    public static RandomSource Stream(string name) => GameRuntime.Current.RandomStream(name);
+
     /// <summary>Restarts the global sequence from <paramref name="seed"/>.</summary>
     public static void InitState(int seed) => Source.Reset(seed);
 

@@ -10,6 +10,24 @@ public sealed class RandomSource
     /// <summary>Creates a generator starting from <paramref name="seed"/>.</summary>
     public RandomSource(int seed) => Reset(seed);
 
+    /// <summary>
+    /// A seed for the stream named <paramref name="name"/> of a run seeded with <paramref name="seed"/>: the same pair always
+    /// gives the same seed, in every process (unlike string hash codes), and different names give unrelated ones.
+    /// </summary>
+    public static int SeedFor(int seed, string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        // FNV-1a over the name's characters, then mixed with the run's seed.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        var x = (uint)seed ^ hash;
+        return (int)SplitMix(ref x);
+    }
+
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Reset(int seed)
     {

@@ -17,10 +17,12 @@ namespace PendulumArena.Engine.Runtime;
 public sealed partial class GameRuntime
 {
     private static GameRuntime? current;
+    private readonly Dictionary<string, RandomSource> randomStreams = new(StringComparer.Ordinal);
 
     private GameRuntime(PlatformServices platform, int seed)
     {
         Platform = platform;
+        Seed = seed;
         Random = new RandomSource(seed);
         Routines = new RoutineScheduler(this);
         persistentScene = new Scene("DontDestroyOnLoad", 0);
@@ -57,6 +59,9 @@ public sealed partial class GameRuntime
     /// <summary>The global random generator.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>The seed the runtime was booted with; every random stream of the run derives from it.</summary>
+    public int Seed { get; }
+
     /// <summary>Raised after a scene load (see <see cref="SceneManager.SceneLoaded"/>).</summary>
     public Signal<Scene, LoadSceneMode> SceneLoaded { get; } = new();
 
@@ -70,6 +75,19 @@ public sealed partial class GameRuntime
     public bool IsShuttingDown { get; private set; }
 
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>The generator of the stream named <paramref name="name"/>, seeded from <see cref="Seed"/> and the name; made at first use.</summary>
+    public RandomSource RandomStream(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!randomStreams.TryGetValue(name, out var stream))
+        {
+            stream = new RandomSource(RandomSource.SeedFor(Seed, name));
+            randomStreams.Add(name, stream);
+        }
+
+        return stream;
+    }
 
     /// <summary>Makes a fresh runtime current: the previous one is shut down and class-wide state is reset.</summary>
     public static GameRuntime Boot(PlatformServices platform, int seed = 1)

@@ -1,8 +1,11 @@
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.Util;
 
 namespace PendulumArena.Game.Tests.Util;
 
-public sealed class RandomPickTests
+// The picks draw from a generator of the run, so each test boots one.
+public sealed class RandomPickTests : HostedTest
 {
     private static readonly string[] Five = ["a", "b", "c", "d", "e"];
 
@@ -30,6 +33,21 @@ public sealed class RandomPickTests
         var orders = Enumerable.Range(0, 600).Select(_ => string.Concat(three.GenerateRandom(3))).ToHashSet();
 
         Assert.Equal(6, orders.Count);
+    }
+
+    [Fact]
+    public void The_picks_replay_with_the_runs_seed_and_differ_with_another()
+    {
+        List<string> PicksOfARun(int seed)
+        {
+            using var run = new HeadlessHost(seed: seed);
+            return [.. Enumerable.Range(0, 8).SelectMany(_ => Five.GenerateRandom(5))];
+        }
+
+        var first = PicksOfARun(7);
+
+        Assert.Equal(first, PicksOfARun(7));
+        Assert.NotEqual(first, PicksOfARun(8));
     }
 
     [Theory]
