@@ -1,0 +1,21 @@
+using System.Globalization;
+using BenchmarkDotNet.Running;
+using PendulumArena.Game.Bench;
+
+// dotnet run -c Release --project bench/Game.Bench -- soak [LEVELS] [SEED] | reloads [COUNT] | speed [LEVELS] | (BenchmarkDotNet arguments)
+static int Arg(string[] args, int index, int fallback) =>
+    args.Length > index ? int.Parse(args[index], CultureInfo.InvariantCulture) : fallback;
+
+return args switch
+{
+    ["soak", ..] => LongRuns.Soak(Arg(args, 1, 1000), Arg(args, 2, 1)),
+    ["reloads", ..] => LongRuns.Reloads(Arg(args, 1, 1000)),
+    ["speed", ..] => LongRuns.Speed(Arg(args, 1, 300)),
+    _ => Run(args),
+};
+
+static int Run(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(HeadlessGame).Assembly).Run(args);
+    return 0;
+}
