@@ -143,7 +143,7 @@ public sealed partial class PlayerDriver
     // The control a tap can reach that is the target's object or lies under it, or null when none is on screen now.
     private InterfaceControl? ControlOn(GameObject target)
     {
-        foreach (var control in controls)
+        foreach (var control in Controls)
         {
             if (ReferenceEquals(control.Object, target) || control.Object.Transform.IsChildOf(target.Transform))
             {

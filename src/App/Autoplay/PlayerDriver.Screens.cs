@@ -19,7 +19,13 @@ public sealed partial class PlayerDriver
     // Frames after a gauge tap before the driver decides the tap was not taken and taps that gauge again.
     private const int RetapFrames = 60;
 
+    // A search of the scene for a gauge costs a walk over every object: while none swings it is repeated only every few frames.
+    private const int GaugeSearchFrames = 4;
+
     private Pendulum? gauge;
+    private Pendulum? lastSeen;
+    private int searchWait;
+    private GameManager? gameManager;
     private int gaugeFrames;
     private float gaugeSeconds;
     private int tappedAtFrame = -1;
@@ -31,7 +37,13 @@ public sealed partial class PlayerDriver
     // Every kind accepts the notice on a fresh install, with the accept control (not the policy link).
     private bool HandlePrivacy()
     {
-        foreach (var control in controls)
+        // The notice belongs to the launch scene; elsewhere there is nothing to read for it.
+        if (SceneManager.ActiveScene.Name != GameData.LauncherSceneName)
+        {
+            return false;
+        }
+
+        foreach (var control in Controls)
         {
             if (control.Receiver is Button && TextOf(control) == PrivacyPanel.AcceptLabel)
             {
@@ -46,8 +58,8 @@ public sealed partial class PlayerDriver
     // A gauge swinging: the turn is the driver's to time. One tap a gauge, again only if the first was not taken.
     private bool HandleGauge(GameRuntime runtime, Vector2 screen)
     {
-        var seen = EngineObject.FindObjectOfType<Pendulum>();
-        if (seen is null || !seen.ArrowAnimation.IsPlaying)
+        var seen = SwingingGauge();
+        if (seen is null)
         {
             gauge = null;
             return false;
@@ -81,18 +93,47 @@ public sealed partial class PlayerDriver
         return true;
     }
 
+    // The gauge on screen whose arrow swings, or null.
+    private Pendulum? SwingingGauge()
+    {
+        if (lastSeen is { IsDestroyed: false, IsActiveAndEnabled: true } kept && kept.ArrowAnimation.IsPlaying)
+        {
+            return kept;
+        }
+
+        if (searchWait > 0)
+        {
+            searchWait--;
+            return null;
+        }
+
+        lastSeen = EngineObject.FindObjectOfType<Pendulum>();
+        if (lastSeen is { } found && found.ArrowAnimation.IsPlaying)
+        {
+            return found;
+        }
+
+        searchWait = GaugeSearchFrames - 1;
+        return null;
+    }
+
     // The lobby waits for a tap on free space; a random driver first pokes at what the lobby offers now and then.
     private bool HandleLobby(GameRuntime runtime, Vector2 screen)
     {
-        var manager = EngineObject.FindObjectOfType<GameManager>();
+        if (gameManager is null || gameManager.IsDestroyed)
+        {
+            gameManager = EngineObject.FindObjectOfType<GameManager>();
+        }
+
+        var manager = gameManager;
         if (manager is null || manager.State != GameState.Lobby || SceneManager.ActiveScene.Name != GameData.GameSceneName)
         {
             return false;
         }
 
-        if (Kind == AutoplayKind.Random && controls.Count > 0 && Chance(0.3f))
+        if (Kind == AutoplayKind.Random && Controls.Count > 0 && Chance(0.3f))
         {
-            var control = Pick(controls);
+            var control = Pick(Controls);
             TapControl(control, $"poking \"{control.Object.Name}\" in the lobby");
         }
         else if (FreeSpace(runtime, screen) is { } at)
@@ -112,9 +153,9 @@ public sealed partial class PlayerDriver
             return false;
         }
 
-        if (controls.Count > 0 && Chance(0.7f))
+        if (Controls.Count > 0 && Chance(0.7f))
         {
-            var control = Pick(controls);
+            var control = Pick(Controls);
             TapControl(control, $"poking \"{control.Object.Name}\"");
         }
         else

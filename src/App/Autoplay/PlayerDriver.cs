@@ -20,7 +20,9 @@ public sealed partial class PlayerDriver
     private readonly ScriptedInput input;
     private readonly AdNetworkModel? adverts;
     private readonly RandomSource random;
-    private readonly List<InterfaceControl> controls = [];
+    private readonly List<InterfaceControl> found = [];
+    private InterfaceSystem? ui;
+    private bool controlsFound;
     private int settle;
 
     /// <summary>A driver of <paramref name="kind"/> that taps through <paramref name="input"/> and sees the adverts of <paramref name="adverts"/> (none when null); its own choices are drawn from <paramref name="seed"/>.</summary>
@@ -77,9 +79,25 @@ public sealed partial class PlayerDriver
             return;
         }
 
-        controls.Clear();
-        InterfaceSystem.For(runtime).FindControls(controls);
+        controlsFound = false;
+        ui = InterfaceSystem.For(runtime);
         _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime, screen) || HandleLobby(runtime, screen) || Wander(screen);
+    }
+
+    // The controls a tap can reach in the frame just drawn, looked up once a look and only when a rule asks (a duel's frames need none).
+    private List<InterfaceControl> Controls
+    {
+        get
+        {
+            if (!controlsFound && ui is not null)
+            {
+                found.Clear();
+                ui.FindControls(found);
+                controlsFound = true;
+            }
+
+            return found;
+        }
     }
 
     // A tap on a control: a press at its centre in the next frame, the release in the one after.
