@@ -23,7 +23,7 @@ public sealed record CommandLine
           --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
           --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
-          --stats             Print frame-time figures (p50, p99, max) at exit.
+          --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
           --strict            End the run at the first fault in game code instead of disabling the faulty part.
         """;
 

@@ -91,7 +91,7 @@ public static class GameApp
                 return RunHeadless(options, Services(), seed, preparing, faults, output, firstFrame);
             }
 
-            return RunDesktop(options, screenshot, Services, seed, preparing, faults, errors, firstFrame);
+            return RunDesktop(options, screenshot, Services, seed, preparing, faults, output, errors, firstFrame);
         }
         catch (Exception e) when (options.Strict && faults.Holds(e))
         {
@@ -169,17 +169,32 @@ public static class GameApp
             ? new AutoplaySession(kind, options.Levels, host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
             : null;
         var wall = Stopwatch.StartNew();
-        host.Run(options.Frames, AfterFrame(host.Runtime, autoplay, firstFrame));
+        var frameTimes = new FrameTimes();
+        var frameEnd = 0.0;
+        var afterFrame = AfterFrame(host.Runtime, autoplay, firstFrame);
+        host.Run(options.Frames, frame =>
+        {
+            // Headless frames follow each other without a wait: each figure is a step and the driver's look at it.
+            var now = wall.Elapsed.TotalMilliseconds;
+            frameTimes.Add(now - frameEnd);
+            frameEnd = now;
+            afterFrame(frame);
+        });
 
         if (autoplay is not null)
         {
             output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, host.Runtime.Faults.Count).ToJson());
         }
 
+        if (options.Stats)
+        {
+            output.WriteLine(frameTimes.Summary());
+        }
+
         return autoplay?.Stuck is null ? 0 : 1;
     }
 
-    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame)
     {
         var taps = options.Autoplay is null ? null : new ScriptedInput();
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps);
@@ -189,7 +204,13 @@ public static class GameApp
         var autoplay = options.Autoplay is { } kind && taps is not null
             ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
             : null;
-        if (!host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame)))
+        var saved = host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame));
+        if (options.Stats)
+        {
+            output.WriteLine(host.FrameTimes.Summary());
+        }
+
+        if (!saved)
         {
             errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
             return 1;

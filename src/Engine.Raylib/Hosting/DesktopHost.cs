@@ -18,7 +18,9 @@ public sealed class DesktopHost : GameHost
 {
     private readonly RaylibAudioDevice audio;
     private readonly Stopwatch clock = new();
+    private readonly Stopwatch slots = Stopwatch.StartNew();
     private double last;
+    private double frameStart = double.NaN;
     private int requestedFrameRate = int.MinValue;
     private int requestedVSync = int.MinValue;
     private int frameRate = DesktopWindow.DefaultFrameRate;
@@ -35,6 +37,12 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>The renderer drawing into the window.</summary>
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The work time of every frame run so far, from the start of its step to the end of its drawing (the wait for its slot left out).</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>The frame-time overlay, toggled with F3.</summary>
+    public FrameOverlay Overlay { get; } = new();
 
     /// <inheritdoc/>
     protected override bool CloseRequested => DesktopWindow.CloseRequested;
@@ -117,8 +125,20 @@ public sealed class DesktopHost : GameHost
     /// <inheritdoc/>
     protected override void BeginFrame()
     {
+        // The rest of the last frame's slot is waited out here, after whatever ran between the frames, so that a frame's
+        // figure is its work alone and the rate holds.
+        if (!double.IsNaN(frameStart))
+        {
+            DesktopWindow.WaitOut(frameStart + (1.0 / frameRate) - slots.Elapsed.TotalSeconds);
+        }
+
+        frameStart = slots.Elapsed.TotalSeconds;
         ApplyDisplaySettings(Runtime.Display);
-        DesktopWindow.BeginFrame(Runtime.Display);
+        if (DesktopWindow.BeginFrame(Runtime.Display))
+        {
+            Overlay.Toggle();
+        }
+
         if (FramesRun == captureFrame)
         {
             Renderer.CaptureNextFrame(capturePath!);
@@ -145,6 +165,11 @@ public sealed class DesktopHost : GameHost
     /// <inheritdoc/>
     protected override void EndFrame()
     {
+        var end = slots.Elapsed.TotalSeconds;
+        var work = (end - frameStart) * 1000.0;
+        FrameTimes.Add(work);
+        Overlay.Add(end, work, Renderer.DrawCalls);
+        Renderer.Overlay = Overlay.Text;
         if (FramesRun - 1 == captureFrame)
         {
             captured = Renderer.LastCaptureSucceeded;
@@ -166,7 +191,7 @@ public sealed class DesktopHost : GameHost
             return;
         }
 
-        DesktopWindow.Apply(display.TargetFrameRate, display.VSyncCount);
+        DesktopWindow.Apply(display.VSyncCount);
         requestedFrameRate = display.TargetFrameRate;
         requestedVSync = display.VSyncCount;
         frameRate = requestedFrameRate <= 0 ? DesktopWindow.DefaultFrameRate : requestedFrameRate;

@@ -44,14 +44,17 @@ public static class DesktopWindow
         }
 
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(DefaultFrameRate);
+
+        // The host waits out each frame's slot itself, so that it can tell a frame's work from its wait.
+        RL.SetTargetFPS(0);
     }
 
     /// <summary>Whether the player closed the window.</summary>
     public static bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Handles the window's own keys (F11) and hands the window size to the engine; once per frame, before the step.</summary>
-    public static void BeginFrame(DisplaySettings display)
+    /// <returns>Whether F3, the frame-time overlay's key, was pressed.</returns>
+    public static bool BeginFrame(DisplaySettings display)
     {
         ArgumentNullException.ThrowIfNull(display);
         if (RL.IsKeyPressed(KeyboardKey.F11))
@@ -61,12 +64,21 @@ public static class DesktopWindow
 
         display.ScreenWidth = RL.GetScreenWidth();
         display.ScreenHeight = RL.GetScreenHeight();
+        return RL.IsKeyPressed(KeyboardKey.F3);
     }
 
-    /// <summary>Applies the frame rate and vertical sync the game asked for.</summary>
-    public static void Apply(int targetFrameRate, int vSyncCount)
+    /// <summary>Waits out the rest of a frame's slot, <paramref name="seconds"/> (nothing when the frame ran over).</summary>
+    public static void WaitOut(double seconds)
     {
-        RL.SetTargetFPS(targetFrameRate <= 0 ? DefaultFrameRate : targetFrameRate);
+        if (seconds > 0.0)
+        {
+            RL.WaitTime(seconds);
+        }
+    }
+
+    /// <summary>Applies the vertical sync the game asked for; the host paces the frame rate itself (see <see cref="WaitOut"/>).</summary>
+    public static void Apply(int vSyncCount)
+    {
         if (vSyncCount > 0)
         {
             RL.SetWindowState(ConfigFlags.VSyncHint);

@@ -62,6 +62,7 @@ public sealed partial class RaylibRenderer
             Rlgl.EnableTexture(resources.Texture(batch.Look.Texture));
             shader.SetLook(batch.Look);
             gpu.DrawInstanced(instanceBuffer, shader.Instance, batch.Start, batch.Count);
+            meshDraws++;
         }
 
         Rlgl.EnableDepthMask();

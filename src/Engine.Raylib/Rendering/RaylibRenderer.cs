@@ -18,6 +18,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly InterfacePainter painter;
     private readonly FontFace font;
     private string? capturePath;
+    private int meshDraws;
 
     /// <summary>Compiles the shader and loads the interface font; the window must be open.</summary>
     public RaylibRenderer()
@@ -42,6 +43,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Meshes and textures with a copy on the GPU now.</summary>
     public (int Meshes, int Textures) GpuCopies => (resources.MeshCount, resources.TextureCount);
+
+    /// <summary>Draws the last frame sent to the GPU: one per batch of meshes, one per sprite and interface element.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>A line drawn over everything in the top-left corner (the frame-time overlay), or null for none.</summary>
+    public string? Overlay { get; set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -72,6 +79,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         painter.Paint(list.Interface);
+        DrawCalls = meshDraws + list.Sprites.Count + list.WorldInterface.Count + list.Interface.Count;
+        meshDraws = 0;
+        if (Overlay is { } overlay)
+        {
+            DrawOverlay(overlay);
+        }
+
         if (capturePath is { } path)
         {
             capturePath = null;
@@ -90,6 +104,15 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         font.Dispose();
         shader.Dispose();
         DisposeInstanceBuffer();
+    }
+
+    // White on a dark strip in raylib's own font, so it reads the same over any scene.
+    private static void DrawOverlay(string text)
+    {
+        const int size = 20;
+        var width = RL.MeasureText(text, size);
+        RL.DrawRectangle(0, 0, width + 16, size + 12, new Raylib_cs.Color(0, 0, 0, 170));
+        RL.DrawText(text, 8, 6, size, Raylib_cs.Color.White);
     }
 
     private static bool Capture(string path)
