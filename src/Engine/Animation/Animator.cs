@@ -7,7 +7,11 @@ namespace PendulumArena.Engine.Animation;
 /// to the default state at their clip's end, and clip events call methods on this object's components. A switch
 /// blends from the pose shown to the new state over the controller's crossfade for that transition.
 /// </summary>
-/// <remarks>Disabled, it stops posing and the bones keep whatever pose they have; enabled again, it starts over in the default state.</remarks>
+/// <remarks>
+/// Disabled, it stops posing and the bones keep whatever pose they have; enabled again, it starts over in the default
+/// state. A crossfade blends from the pose shown at the switch, which stays still while it fades out, so only the
+/// new state's clip fires events.
+/// </remarks>
 public sealed partial class Animator : Behaviour, IAnimatedComponent
 {
     private readonly ClipCursor cursor = new();
