@@ -3,6 +3,7 @@ using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Demo;
 
@@ -19,11 +20,16 @@ internal sealed class DuelShowcase : Behaviour
     /// <summary>A boss level.</summary>
     public const string Boss = "BossSample";
 
+    /// <summary>A level whose first blow wins, played in slow motion from then on so the fly-off can be caught.</summary>
+    public const string FlyOff = "FlyOffSample";
+
     /// <summary>The prefix of the five environment samples, "EnvironmentSample1" to "EnvironmentSample5".</summary>
     public const string Environment = "EnvironmentSample";
 
     private float waited;
     private int turns;
+    private bool slowFlyOff;
+    private bool slowed;
 
     /// <summary>The level number to play.</summary>
     public int Level { get; set; } = 3;
@@ -36,6 +42,7 @@ internal sealed class DuelShowcase : Behaviour
     {
         SceneManager.Register(Duel, _ => Stage(3, 1));
         SceneManager.Register(Boss, _ => Stage(5, 4));
+        SceneManager.Register(FlyOff, _ => Stage(2, 1, slowFlyOff: true));
         for (var id = 1; id <= 5; id++)
         {
             var environment = id;
@@ -67,7 +74,15 @@ internal sealed class DuelShowcase : Behaviour
         {
             if (waited > 0.5f)
             {
-                manager.StartLevel();
+                // Through the screen manager, so the lobby gives way to the in-game layer as after a start tap.
+                if (FindObjectOfType<UIManager>() is { } screens)
+                {
+                    screens.OnLevelStart();
+                }
+                else
+                {
+                    manager.StartLevel();
+                }
             }
 
             return;
@@ -76,6 +91,13 @@ internal sealed class DuelShowcase : Behaviour
         if (FindObjectOfType<FightManager>() is not { isInputEnabled: true, Pendulum: { } gauge } fight)
         {
             return;
+        }
+
+        if (slowFlyOff && !slowed)
+        {
+            slowed = true;
+            fight.Bot.CurrentHP = 1;
+            fight.OnWin.Add(() => Time.TimeScale = 0.2f);
         }
 
         // Attack turns wait for a success, every third one for a bonus; every third protect turn is let through.
@@ -92,14 +114,11 @@ internal sealed class DuelShowcase : Behaviour
         }
     }
 
-    private static void Stage(int level, int environment)
+    private static void Stage(int level, int environment, bool slowFlyOff = false)
     {
-        new GameObject("Duel Director").AddComponent<DuelShowcase>().Configure(level, environment);
-    }
-
-    private void Configure(int level, int environment)
-    {
-        Level = level;
-        EnvironmentId = environment;
+        var director = new GameObject("Duel Director").AddComponent<DuelShowcase>();
+        director.Level = level;
+        director.EnvironmentId = environment;
+        director.slowFlyOff = slowFlyOff;
     }
 }

@@ -16,6 +16,9 @@ public static class GaugeTemplates
     /// <summary>Radius of the dial's rim in world units.</summary>
     public const float Radius = 1.2f;
 
+    /// <summary>How far the dial stands back from its place, away from the camera.</summary>
+    public const float BackOffset = 1.6f;
+
     /// <summary>The templates for attack turns.</summary>
     public static readonly IReadOnlyList<string> AttackNames = ["gauge.attack.wide", "gauge.attack.offset", "gauge.attack.split"];
 
@@ -60,8 +63,9 @@ public static class GaugeTemplates
     {
         var root = new GameObject(name);
 
-        // The dial turns to the camera, whichever side it frames the duel from; the arrow's angle is read in the dial's own space.
-        root.AddComponent<CameraBillboard>();
+        // The dial turns to the camera, whichever side it frames the duel from, and stands back a little so the damage
+        // numbers rising over the fighters pass in front of it; the arrow's angle is read in the dial's own space.
+        root.AddComponent<CameraBillboard>().OffsetToCamera = BackOffset;
         var pendulum = root.AddComponent<Pendulum>();
         pendulum.anglesToSucces = [.. success.Select(range => new Range(range))];
         pendulum.anglesToBonus = [.. bonus.Select(range => new Range(range))];

@@ -363,6 +363,26 @@ public sealed class FightManagerTests : GameTest
         Assert.Single(bot.Transform.Children, c => c.Name == "Hit Sparks");
     }
 
+    [Fact]
+    public void Every_duel_of_the_level_ends_up_framed_by_the_camera()
+    {
+        duel.Load(level: 3);
+        Manager.StartLevel();
+        foreach (var platform in duel.Level.Platforms)
+        {
+            duel.WaitForTurn();
+            Assert.Same(platform, duel.Fight.Platform);
+            Host.Step(120);
+            var camera = duel.Player.PlayerCamera!;
+            var target = duel.Fight.fightTarget!.Transform.Position;
+            Assert.Equal(target + Manager.Data.fightCameraOffset, camera.Transform.Position, new VectorTolerance(0.05f));
+            var look = Vector3.Normalize(target + Manager.Data.fightTargetCameraOffset - camera.Transform.Position);
+            Assert.True(Vector3.Dot(look, camera.Transform.Forward) > 0.999f, $"the camera looks along {camera.Transform.Forward}, not {look}");
+            duel.Bot.ReceiveDamage(duel.Bot.CurrentHP - duel.Player.Model.Damage);
+            duel.TapReading(PendulumState.Succes);
+        }
+    }
+
     private void AssertWait(float expected, float measured) =>
         Assert.InRange(measured, expected - 1e-4f, expected + Host.FrameSeconds + 1e-4f);
 }

@@ -67,6 +67,11 @@ public static class FighterClips
             controller.AddTrigger(trigger, trigger);
         }
 
+        // Strikes, flinches and guards snap in so they meet their moment; settling back into the guard takes longer.
+        controller.DefaultCrossfade = 0.15f;
+        controller.SetCrossfade(null, "Attack", 0.06f).SetCrossfade(null, "BonusAttack", 0.06f)
+            .SetCrossfade(null, "Damage", 0.05f).SetCrossfade(null, "Block", 0.06f)
+            .SetCrossfade("Attack", "Idle", 0.25f).SetCrossfade("BonusAttack", "Idle", 0.3f).SetCrossfade(null, "Win", 0.25f);
         return controller;
     }
 

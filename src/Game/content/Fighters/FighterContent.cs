@@ -13,6 +13,9 @@ public static class FighterContent
 {
     private const int PictureSize = 128;
 
+    // Distance from the grip to where a stick's collider begins.
+    private const float GripClearance = 0.22f;
+
     private static readonly Color32 Backdrop = new(255, 243, 224, 255);
 
     private static readonly Lazy<Dictionary<string, Dictionary<string, Mesh>>> SkinMeshes = new(() =>
@@ -62,11 +65,12 @@ public static class FighterContent
         var root = new GameObject($"Stick {name}");
         Sculpt.Show(root, StickMeshes.Value[name]);
 
-        // A capsule along the stick, so a dropped stick lands instead of falling through the floor.
+        // A capsule along the stick, so a dropped stick lands instead of falling through the floor. It starts clear of
+        // the grip: a capsule inside the hand would be pushed out of the forearm the moment the fighter falls.
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.06f;
-        capsule.Height = StickShapes.Reach;
-        capsule.Center = new Vector3(0f, StickShapes.Reach * 0.5f - 0.08f, 0f);
+        capsule.Height = StickShapes.Reach - GripClearance;
+        capsule.Center = new Vector3(0f, GripClearance + (capsule.Height * 0.5f), 0f);
         return root;
     }
 

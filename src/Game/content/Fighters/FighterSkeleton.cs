@@ -63,19 +63,21 @@ public static class FighterSkeleton
 
     // Path, local position, capsule radius, capsule length (signed: negative hangs down), mass. The hips carry half the
     // weight: they take the throw of a beaten bot, and the lighter limbs then trail behind instead of holding it back.
-    private static readonly (string Path, Vector3 Position, float Radius, float Length, float Mass)[] Bones =
+    // The last two are the joint's limit: the middle of the allowed turn as a bend from the rest pose (Euler degrees) and
+    // the turn allowed about it, so elbows fold forward and knees back and a fallen fighter never bends like rubber.
+    private static readonly (string Path, Vector3 Position, float Radius, float Length, float Mass, Vector3 Bend, float Limit)[] Bones =
     [
-        (Hips, new(0f, HipHeight, 0f), 0.16f, 0.2f, 6f),
-        (Spine, new(0f, 0.1f, 0f), 0.2f, 0.55f, 2f),
-        (Head, new(0f, 0.62f, 0f), 0.2f, 0.4f, 1f),
-        (UpperArmL, new(-0.28f, 0.5f, 0f), 0.07f, -ArmSegment, 0.4f),
-        (ForearmL, new(0f, -ArmSegment, 0f), 0.06f, -ArmSegment, 0.3f),
-        (UpperArmR, new(0.28f, 0.5f, 0f), 0.07f, -ArmSegment, 0.4f),
-        (ForearmR, new(0f, -ArmSegment, 0f), 0.06f, -ArmSegment, 0.3f),
-        (ThighL, new(-0.13f, -0.02f, 0f), 0.08f, -LegSegment, 0.6f),
-        (ShinL, new(0f, -LegSegment, 0f), 0.07f, -(LegSegment + 0.03f), 0.5f),
-        (ThighR, new(0.13f, -0.02f, 0f), 0.08f, -LegSegment, 0.6f),
-        (ShinR, new(0f, -LegSegment, 0f), 0.07f, -(LegSegment + 0.03f), 0.5f),
+        (Hips, new(0f, HipHeight, 0f), 0.16f, 0.2f, 6f, Vector3.Zero, 180f),
+        (Spine, new(0f, 0.1f, 0f), 0.2f, 0.55f, 2f, Vector3.Zero, 35f),
+        (Head, new(0f, 0.62f, 0f), 0.2f, 0.4f, 1f, Vector3.Zero, 40f),
+        (UpperArmL, new(-0.28f, 0.5f, 0f), 0.07f, -ArmSegment, 0.4f, Vector3.Zero, 100f),
+        (ForearmL, new(0f, -ArmSegment, 0f), 0.06f, -ArmSegment, 0.3f, new(-65f, 0f, 0f), 70f),
+        (UpperArmR, new(0.28f, 0.5f, 0f), 0.07f, -ArmSegment, 0.4f, Vector3.Zero, 100f),
+        (ForearmR, new(0f, -ArmSegment, 0f), 0.06f, -ArmSegment, 0.3f, new(-65f, 0f, 0f), 70f),
+        (ThighL, new(-0.13f, -0.02f, 0f), 0.08f, -LegSegment, 0.6f, new(-20f, 0f, 0f), 65f),
+        (ShinL, new(0f, -LegSegment, 0f), 0.07f, -(LegSegment + 0.03f), 0.5f, new(65f, 0f, 0f), 70f),
+        (ThighR, new(0.13f, -0.02f, 0f), 0.08f, -LegSegment, 0.6f, new(-20f, 0f, 0f), 65f),
+        (ShinR, new(0f, -LegSegment, 0f), 0.07f, -(LegSegment + 0.03f), 0.5f, new(65f, 0f, 0f), 70f),
     ];
 
     /// <summary>The bone paths that carry a mesh and a ragdoll body, parents before children.</summary>
@@ -85,7 +87,7 @@ public static class FighterSkeleton
     public static Dictionary<string, Vector3> RestPositions()
     {
         var positions = new Dictionary<string, Vector3>(StringComparer.Ordinal);
-        foreach (var (path, position, _, _, _) in Bones)
+        foreach (var (path, position, _, _, _, _, _) in Bones)
         {
             var slash = path.LastIndexOf('/');
             positions[path] = (slash < 0 ? Vector3.Zero : positions[path[..slash]]) + position;
@@ -100,7 +102,7 @@ public static class FighterSkeleton
         ArgumentNullException.ThrowIfNull(meshes);
         var root = new GameObject(name);
         var made = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (var (path, position, radius, length, mass) in Bones)
+        foreach (var (path, position, radius, length, mass, bend, limit) in Bones)
         {
             var slash = path.LastIndexOf('/');
             var parent = slash < 0 ? root.Transform : made[path[..slash]];
@@ -120,6 +122,11 @@ public static class FighterSkeleton
             {
                 var joint = bone.AddComponent<Joint>();
                 joint.ConnectedBody = parent.GetComponent<Rigidbody>();
+                joint.LimitCenter = bend;
+                joint.AngleLimit = limit;
+
+                // The limits hold about the rest pose the skin is built in, not whatever pose the fighter falls from.
+                joint.ResetReferencePose();
             }
 
             if (meshes.TryGetValue(path, out var mesh))
