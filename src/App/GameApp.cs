@@ -19,6 +19,9 @@ namespace PendulumArena.App;
 /// <summary>The composition root: turns a command line into a headless or windowed run of the game.</summary>
 public static class GameApp
 {
+    /// <summary>What a windowed run says, once, when no sound device opens.</summary>
+    public const string NoSoundMessage = "no sound device: playing silent";
+
     /// <summary>The prefix of every message the executable prints.</summary>
     public const string Prefix = "pendulum-arena: ";
 
@@ -198,6 +201,11 @@ public static class GameApp
     {
         var taps = options.Autoplay is null ? null : new ScriptedInput();
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps);
+        if (!host.HasSound)
+        {
+            errors.WriteLine(Prefix + NoSoundMessage);
+        }
+
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.

@@ -35,4 +35,22 @@ public sealed class SoundCheckTests : IDisposable
         Assert.Contains(lines, l => l.EndsWith($" {SoundCheck.OverlappingPlays} times at once", StringComparison.Ordinal));
         Assert.Equal(SoundCheck.Passed, lines[^1]);
     }
+
+    [SkippableTheory]
+    [InlineData("pcm.!default { type null }\n", false)]
+    [InlineData("pcm.!default { type hw card 9 }\n", true)]
+    public void A_windowed_run_without_a_sound_device_says_once_that_it_plays_silent(string alsaConfig, bool silent)
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "the ALSA library (libasound2) is not installed; .ci/run installs it");
+        NativeLibrary.Free(alsa);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), alsaConfig);
+
+        var (code, _, errors) = GameProcess.Run(
+            ["--frames", "30", "--data-dir", Path.Combine(home, "data")],
+            environment: new Dictionary<string, string> { ["HOME"] = home });
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(silent ? ["pendulum-arena: no sound device: playing silent"] : [], errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
 }

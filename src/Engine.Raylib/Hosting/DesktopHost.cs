@@ -47,6 +47,9 @@ public sealed class DesktopHost : GameHost
     /// <inheritdoc/>
     protected override bool CloseRequested => DesktopWindow.CloseRequested;
 
+    /// <summary>Whether a sound device opened; without one the game plays silent.</summary>
+    public bool HasSound => audio.IsReady;
+
     /// <summary>Opens the window and the sound device and builds the desktop platform around the app's <paramref name="services"/>.</summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
     public static DesktopHost Open(WindowOptions options, DeviceServices services, int seed = 1)
