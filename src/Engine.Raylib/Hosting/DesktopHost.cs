@@ -9,6 +9,7 @@ using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Engine.Raylib.Rendering;
 using PendulumArena.Engine.Raylib.Text;
 using PendulumArena.Engine.Runtime;
+using Raylib_cs;
 
 namespace PendulumArena.Engine.Raylib.Hosting;
 
@@ -68,6 +69,8 @@ public sealed class DesktopHost : GameHost
     {
         ArgumentNullException.ThrowIfNull(services);
         // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
+        // raylib's notes are silenced first, or the bake's glyph warnings land on standard output.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         var fontBake = Task.Run(() => FontBake.Bake());
         try
         {

@@ -30,6 +30,12 @@ public static class DesktopWindow
                 $"cannot reach the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" (the window needs an X server); run with --headless, or under a virtual display with xvfb-run");
         }
 
+        if (probe?.OpenGlProblem() is { } problem)
+        {
+            throw new DisplayUnavailableException(
+                $"cannot open a window on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\": {problem}; run with --headless, or under a virtual display with xvfb-run");
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;
         flags |= options.Resizable ? ConfigFlags.ResizableWindow : 0;

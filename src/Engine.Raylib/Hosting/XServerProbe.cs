@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace PendulumArena.Engine.Raylib.Hosting;
 
-/// <summary>Checks that the X server named by DISPLAY answers, since raylib's window code crashes the process when it does not.</summary>
+/// <summary>Checks that the X server named by DISPLAY answers and can give a window OpenGL, since raylib's window code crashes the process when it cannot.</summary>
 /// <remarks>
 /// An X server may reset itself when its last client leaves and refuse connections for a moment (Xvfb does so by
 /// default). So the probe retries briefly, and the caller keeps the probe's connection open until the window has
@@ -41,6 +41,41 @@ internal sealed partial class XServerProbe : IDisposable
         }
     }
 
+    /// <summary>
+    /// Why the display cannot give the window an OpenGL context, or null when it can: raylib's window code crashes the
+    /// process on a server without the GLX extension or without a true-colour visual (an 8-bit display).
+    /// </summary>
+    public string? OpenGlProblem()
+    {
+        try
+        {
+            if (!glXQueryExtension(display, out _, out _))
+            {
+                return "the X server offers no OpenGL (it has no GLX extension)";
+            }
+
+            var screen = XDefaultScreen(display);
+            ReadOnlySpan<int> wanted =
+            [
+                GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxXVisualType, GlxTrueColor,
+                GlxDoubleBuffer, 1, GlxRedSize, 1, GlxGreenSize, 1, GlxBlueSize, 1, 0,
+            ];
+            var configs = glXChooseFBConfig(display, screen, in MemoryMarshal.GetReference(wanted), out var count);
+            if (configs != IntPtr.Zero)
+            {
+                _ = XFree(configs);
+            }
+
+            return count > 0
+                ? null
+                : $"the X server offers no true-colour OpenGL visual (the screen is {XDefaultDepth(display, screen)} bits deep; the window needs 24)";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the OpenGL library (libGL.so.1) is not installed";
+        }
+    }
+
     /// <summary>Closes the probe's connection.</summary>
     public void Dispose()
     {
@@ -51,8 +86,35 @@ internal sealed partial class XServerProbe : IDisposable
         }
     }
 
+    private const int GlxRenderType = 0x8011;
+    private const int GlxRgbaBit = 0x1;
+    private const int GlxDrawableType = 0x8010;
+    private const int GlxWindowBit = 0x1;
+    private const int GlxXVisualType = 0x22;
+    private const int GlxTrueColor = 0x8002;
+    private const int GlxDoubleBuffer = 5;
+    private const int GlxRedSize = 8;
+    private const int GlxGreenSize = 9;
+    private const int GlxBlueSize = 10;
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultDepth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libGL.so.1")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, in int attributes, out int count);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
