@@ -1,47 +1,56 @@
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Scenes;
+using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Demo;
 
 /// <summary>Plays the real game from its launch to one of its screens and holds it there, for looking at a screen and for screenshots.</summary>
-/// <remarks>It survives the scene loads, accepts the privacy notice, waits for the lobby and then puts the screen up through the screen manager.</remarks>
+/// <remarks>
+/// It survives the scene loads, accepts the privacy notice, waits for the lobby, starts the level through the screen
+/// manager and settles each turn of the duels as its screen needs: the bot falls at once (win), the player does (loss),
+/// or the duel stops where it stands (rate-us). The referee does the rest, as in play.
+/// </remarks>
 internal sealed class ScreenStage : Behaviour
 {
-    /// <summary>The screens a stage can show, by scene name; each goes there through the screen manager and the level run referee.</summary>
-    public static readonly (string Scene, Action<UIManager, GameSpectator, GameManager> Show)[] Screens =
+    /// <summary>The screens a stage can show, by scene name: what it does in the lobby, and at each turn of a duel.</summary>
+    public static readonly (string Scene, Action<UIManager, GameManager> InLobby, Action<FightManager, GameSpectator, GameManager>? AtTurn)[] Screens =
     [
-        ("LobbySample", (_, _, _) => { }),
-        ("DuelScreenSample", (ui, _, _) => ui.OnLevelStart()),
-        ("WinSample", (ui, referee, game) => Win(ui, referee, game, stickLevel: false)),
-        ("NewStickSample", (ui, referee, game) => Win(ui, referee, game, stickLevel: true)),
-        ("GameOverSample", (ui, referee, _) =>
+        ("LobbySample", (_, _) => { }, null),
+        ("DuelScreenSample", (ui, _) => ui.OnLevelStart(), null),
+        ("WinSample", (ui, game) => StartAt(ui, game, stickLevel: false), KnockOut),
+        ("NewStickSample", (ui, game) => StartAt(ui, game, stickLevel: true), KnockOut),
+        ("GameOverSample", (ui, _) => ui.OnLevelStart(), (fight, _, _) =>
         {
-            ui.OnLevelStart();
-            referee.GameLose();
+            fight.isInputEnabled = false;
+            fight.Player.CurrentHP = 1;
+            fight.BotAttack();
         }),
-        ("RateUsSample", (ui, referee, game) =>
+        ("RateUsSample", (ui, _) => ui.OnLevelStart(), (fight, referee, game) =>
         {
-            ui.OnLevelStart();
+            fight.isInputEnabled = false;
+            fight.EndFight();
             game.CurrentLevel!.Index = game.Data.levelToRateUs;
             referee.GameWin();
             referee.NextLevel();
         }),
     ];
 
-    private Action<UIManager, GameSpectator, GameManager> show = (_, _, _) => { };
-    private bool shown;
+    private Action<UIManager, GameManager> inLobby = (_, _) => { };
+    private Action<FightManager, GameSpectator, GameManager>? atTurn;
+    private bool started;
 
     /// <summary>Registers one sample scene per screen.</summary>
     public static void Register()
     {
-        foreach (var (scene, action) in Screens)
+        foreach (var (scene, lobby, turn) in Screens)
         {
             SceneManager.Register(scene, _ =>
             {
                 var stage = new GameObject("Screen Stage").AddComponent<ScreenStage>();
-                stage.show = action;
+                stage.inLobby = lobby;
+                stage.atTurn = turn;
                 DontDestroyOnLoad(stage.GameObject);
             });
         }
@@ -54,22 +63,28 @@ internal sealed class ScreenStage : Behaviour
         LevelLoader.LoadScene(GameData.LauncherSceneName);
     }
 
-    /// <summary>Per-frame step: once the lobby is up, puts the screen up once.</summary>
+    /// <summary>Per-frame step: once the lobby is up, acts on it once; then settles every turn that takes taps.</summary>
     protected override void Update()
     {
-        if (shown || UIManager.Instance is not { } ui || GameManager.Instance is not { CurrentLevel: not null } game
-            || FindObjectOfType<GameSpectator>() is not { } referee)
+        if (UIManager.Instance is not { } ui || GameManager.Instance is not { CurrentLevel: not null } game
+            || FindObjectOfType<GameSpectator>() is not { } referee || FindObjectOfType<FightManager>() is not { } fight)
         {
             return;
         }
 
-        shown = true;
-        show(ui, referee, game);
+        if (!started)
+        {
+            started = true;
+            inLobby(ui, game);
+        }
+        else if (fight.isInputEnabled && atTurn is not null)
+        {
+            atTurn(fight, referee, game);
+        }
     }
 
-    private static void Win(UIManager ui, GameSpectator referee, GameManager game, bool stickLevel)
+    private static void StartAt(UIManager ui, GameManager game, bool stickLevel)
     {
-        ui.OnLevelStart();
         var level = game.CurrentLevel!;
         var n = game.Data.levelsToUnlockStick;
         if (stickLevel != (level.Index % n == 0))
@@ -77,6 +92,12 @@ internal sealed class ScreenStage : Behaviour
             level.Index = stickLevel ? n : 1;
         }
 
-        referee.GameWin();
+        ui.OnLevelStart();
+    }
+
+    private static void KnockOut(FightManager fight, GameSpectator referee, GameManager game)
+    {
+        fight.isInputEnabled = false;
+        fight.PlayerAttack(fight.Bot.CurrentHP, isBonusAttack: false);
     }
 }
