@@ -58,9 +58,9 @@ public sealed class ShopManager : Behaviour
     {
         SaveManager.NewStickShopButtonCount = 0;
 
-        // Methods of this manager: the class-wide signals drop them once the shop scene is left.
-        UIShopStick.OnStickSelected.Add(SpawnStick);
-        UIShopSkin.OnSkinSelected.Add(SpawnSkin);
+        // Owned by the manager: the class-wide signals outlive the shop scene and drop them with it.
+        UIShopStick.OnStickSelected.Add(SpawnStick, this);
+        UIShopSkin.OnSkinSelected.Add(SpawnSkin, this);
     }
 
     // Replaced at once, so the old preview is never drawn beside the new one.

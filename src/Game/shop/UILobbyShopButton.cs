@@ -135,7 +135,7 @@ public sealed partial class UILobbyShopButton : Behaviour
     protected override void Start()
     {
         buyButton.OnClick.Add(Buy);
-        OnBought.Add(CheckAvailability);
+        OnBought.Add(CheckAvailability, this);
         adButton.OnClick.Add(RequestAdImprovement);
         wired = true;
         Refresh();

@@ -62,7 +62,7 @@ public abstract partial class UIShopElement
 
         // A repeated tap replaces the pending request instead of adding a second one.
         ads.OnRewardedVideoFinished.Remove(OnUnlockAd);
-        ads.OnRewardedVideoFinished.Add(OnUnlockAd);
+        ads.OnRewardedVideoFinished.Add(OnUnlockAd, this);
         ads.ShowRewardedVideoAd();
     }
 

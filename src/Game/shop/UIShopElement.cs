@@ -109,8 +109,8 @@ public abstract partial class UIShopElement : Behaviour
         lockedTransform.GameObject.SetActive(false);
         highlighterImage.GameObject.SetActive(false);
 
-        // A method of this cell: the class-wide signal drops it once the cell is destroyed.
-        GetSelectEvent().Add(Deselect);
+        // Owned by the cell: the class-wide signal outlives the shop scene and drops it with the cell.
+        GetSelectEvent().Add(Deselect, this);
     }
 
     /// <summary>Activation step: runs the activation hook.</summary>
