@@ -63,7 +63,8 @@ public sealed class Bot : Character
     {
         ArgumentNullException.ThrowIfNull(data);
         Transform.LocalScale *= data.BossScaleMultiplier;
-        Model.HP *= data.BossHPMultiplier;
+        // Saturated: a boss at the far end of the level range would otherwise wrap round to negative HP.
+        Model.HP = (int)Math.Clamp((long)Model.HP * data.BossHPMultiplier, int.MinValue, int.MaxValue);
         currentHP = Model.HP;
     }
 

@@ -108,7 +108,12 @@ public sealed class GameSpectator : Behaviour
             ads.LevelsFinishedPerSession += 1;
         }
 
-        SaveManager.SavedProgressLevel += 1;
+        // The last level number a save can hold is played again rather than wrapped round to a negative one.
+        if (SaveManager.SavedProgressLevel < int.MaxValue)
+        {
+            SaveManager.SavedProgressLevel += 1;
+        }
+
         if (IsNeedToChangeEnvironment())
         {
             ChangeEnvironment();

@@ -36,7 +36,8 @@ public sealed class UIProgressBar : Behaviour
         fill.FillAmount = 0f;
         var level = SaveManager.SavedProgressLevel;
         currentLevelText.Text = level.ToString(CultureInfo.InvariantCulture);
-        nextLevelText.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        // The last level number a save can hold is also the next one: going on stays there.
+        nextLevelText.Text = (level == int.MaxValue ? level : level + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>At the level's start: sums the bots' HP, shows or drops the boss text, and follows every hit on a bot.</summary>
@@ -44,7 +45,8 @@ public sealed class UIProgressBar : Behaviour
     {
         ResetBar();
         var level = GameManager.RequireInstance().CurrentLevel!;
-        maxValue = currentValue = level.Platforms.Sum(p => p.Bot!.Model.HP);
+        // Summed wide: bots at the far end of the level range each hold HP near the 32-bit limit.
+        maxValue = currentValue = (int)Math.Min(level.Platforms.Sum(p => (long)p.Bot!.Model.HP), int.MaxValue);
         if (level.Type == LevelType.Boss)
         {
             StartCoroutine(BossFightTextRoutine());

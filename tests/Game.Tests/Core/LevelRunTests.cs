@@ -119,6 +119,18 @@ public sealed class LevelRunTests : LobbyTest
     }
 
     [Fact]
+    public void Going_on_from_the_last_level_number_a_save_can_hold_stays_there_instead_of_wrapping_to_a_negative_one()
+    {
+        EnterAt(int.MaxValue);
+        StartByTap();
+        Referee.GameWin();
+
+        GoOnFromTheWin();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (SaveManager.SavedProgressLevel, Level.Index));
+    }
+
+    [Fact]
     public void The_rate_us_level_shows_the_dialog_in_place_of_the_win_and_loads_nothing_until_it_closes()
     {
         EnterAt(level: Manager.Data.levelToRateUs);
