@@ -7,12 +7,22 @@ namespace PendulumArena.Render.Bench;
 /// <summary>Our renderer and the bare raylib loop drawing the same recorded list in one window, in alternating rounds.</summary>
 internal static class FrameCost
 {
-    public static (double OursMs, double BareMs, int Meshes, int Batches) Measure(int rounds, int framesPerRound)
+    /// <summary>The field of boxes and a frame of a real duel, each measured in its own alternating rounds.</summary>
+    public static ((double OursMs, double BareMs, int Meshes, int Batches) Field, (double OursMs, double BareMs, int Meshes, int Batches) Duel) MeasureBoth(int rounds, int framesPerRound)
     {
         DesktopWindow.Open(new WindowOptions { Title = "Render bench", Resizable = false });
         RL.SetTargetFPS(0);
         RL.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
-        var list = BenchScene.Record();
+        var field = Measure(BenchScene.Record(), rounds, framesPerRound);
+        var (list, host) = DuelScene.Record();
+        var duel = Measure(list, rounds, framesPerRound);
+        host.Dispose();
+        DesktopWindow.Close();
+        return (field, duel);
+    }
+
+    private static (double OursMs, double BareMs, int Meshes, int Batches) Measure(PendulumArena.Engine.Rendering.DrawList list, int rounds, int framesPerRound)
+    {
         var ours = new RaylibRenderer();
         var bare = new BareRaylibLoop(list);
         var oursRounds = new List<double>();
@@ -32,7 +42,6 @@ internal static class FrameCost
         var batches = list.Meshes.Select(d => (d.Mesh, d.Material.Color)).Distinct().Count();
         bare.Dispose();
         ours.Dispose();
-        DesktopWindow.Close();
         return (Median(oursRounds), Median(bareRounds), list.Meshes.Count, batches);
     }
 

@@ -39,9 +39,11 @@ if (args is ["--startup-only"])
     return 0;
 }
 
-var (ours, bare, meshes, batches) = FrameCost.Measure(rounds: 7, framesPerRound: 120);
+var ((ours, bare, meshes, batches), (duelOurs, duelBare, duelMeshes, duelBatches)) = FrameCost.MeasureBoth(rounds: 7, framesPerRound: 120);
 var (oursStart, bareStart) = StartupTime.MeasurePair(runs: 5);
 Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, MSAA 4x"));
 Console.WriteLine(string.Create(c, $"frame  ours {ours:0.00} ms ({1000 / ours:0} fps)   bare raylib {bare:0.00} ms ({1000 / bare:0} fps)   ratio {ours / bare:0.00} (target <= 1.20, 60 fps = 16.67 ms)"));
+Console.WriteLine(string.Create(c, $"duel:  {duelMeshes} meshes in {duelBatches} mesh+material groups, with the gauge, HP bars, sparks and the in-game layer (the bare replay draws the meshes only)"));
+Console.WriteLine(string.Create(c, $"frame  ours {duelOurs:0.00} ms ({1000 / duelOurs:0} fps)   bare raylib {duelBare:0.00} ms ({1000 / duelBare:0} fps)   ratio {duelOurs / duelBare:0.00} (60 fps = 16.67 ms)"));
 Console.WriteLine(string.Create(c, $"start  ours {oursStart:0} ms   bare raylib window {bareStart:0} ms   ratio {oursStart / bareStart:0.00} (target <= 1.30; process start to first frame, median of 5)"));
 return 0;

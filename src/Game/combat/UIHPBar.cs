@@ -25,8 +25,8 @@ public sealed class UIHPBar : Behaviour
         ArgumentNullException.ThrowIfNull(character);
         Unsubscribe();
         Character = character;
-        character.OnHPChanged.Add(Fill);
-        character.OnFullDamageReceived.Add(ReceivedDamageFX);
+        character.OnHPChanged.Add(Fill, this);
+        character.OnFullDamageReceived.Add(ReceivedDamageFX, this);
     }
 
     /// <summary>Fills the bar with the character's current HP over its maximum.</summary>

@@ -1,0 +1,30 @@
+using PendulumArena.App;
+using PendulumArena.App.Demo;
+using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Particles;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Combat;
+
+namespace PendulumArena.Render.Bench;
+
+/// <summary>A frame of a real duel: the game scene played by the duel sample's director, caught just as a blow lands.</summary>
+/// <remarks>
+/// The stopped gauge still stands and the hit sparks fly, so the list holds the scenery, both fighters with their sticks
+/// and HP bars, a damage number, the gauge, particles and the in-game interface.
+/// </remarks>
+internal static class DuelScene
+{
+    /// <summary>Plays the duel sample headless until a blow has landed and returns that frame's draw list with the host that owns it (keep it alive while drawing).</summary>
+    public static (DrawList List, HeadlessHost Host) Record()
+    {
+        var host = new HeadlessHost();
+        GameApp.Configure(host.Runtime, DuelShowcase.Duel);
+        host.StepUntil(BlowLanded, 3000, "a blow landing during the duel sample");
+        return (host.Runtime.Rendering.DrawList, host);
+    }
+
+    private static bool BlowLanded() =>
+        EngineObject.FindObjectOfType<FightManager>() is { isInputEnabled: false, Pendulum: not null, state: FightManager.State.Attack }
+        && EngineObject.FindObjectsOfType<ParticleSystem>().Exists(p => p.ParticleCount > 0 && p.Name == "Hit Sparks");
+}
