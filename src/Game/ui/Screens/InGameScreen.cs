@@ -22,7 +22,9 @@ public static class InGameScreen
         var bar = levelBar.Bar("Bar", Widgets.Middle, Vector2.Zero, new Vector2(barWidth, 46f), Theme.Go, Theme.Glass);
         var current = LevelDisc(levelBar, "Current Level", new Vector2(0f, 0.5f), new Vector2(disc / 2f, 0f), disc, Theme.Go);
         var next = LevelDisc(levelBar, "Next Level", new Vector2(1f, 0.5f), new Vector2(-disc / 2f, 0f), disc, Theme.Muted);
-        var boss = root.Text("Boss Text", BossText, Theme.TitleSize, Theme.Danger, Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(900f, 140f));
+        var bossRect = root.Child("Boss Text", Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(680f, 150f));
+        bossRect.Paint(Theme.Danger, 75f);
+        var boss = bossRect.Write(BossText, Theme.TitleSize * 0.9f, Theme.OnColor);
         var progress = levelBar.GameObject.AddComponent<UIProgressBar>();
         progress.fill = bar.Fill;
         progress.currentLevelText = current;
