@@ -153,9 +153,9 @@ public sealed class GameSpectator : Behaviour
     /// <summary>Creation step: listens to the level's start and to the duels' ends.</summary>
     protected override void Awake()
     {
-        GameManager.RequireInstance().OnLevelStarted.Add(PrepareGame);
-        fightManager.OnWin.Add(NextBot);
-        fightManager.OnLose.Add(GameLose);
+        GameManager.RequireInstance().OnLevelStarted.Add(PrepareGame, this);
+        fightManager.OnWin.Add(NextBot, this);
+        fightManager.OnLose.Add(GameLose, this);
     }
 
     /// <summary>Deactivation step (the scene unloads): stops listening.</summary>

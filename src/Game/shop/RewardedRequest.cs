@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Services;
 
 namespace PendulumArena.Game.Shop;
@@ -5,9 +6,9 @@ namespace PendulumArena.Game.Shop;
 /// <summary>The one way the result views and the new stick offer ask for a rewarded advert and wait for its finish.</summary>
 public static class RewardedRequest
 {
-    /// <summary>Plays a rewarded advert if one is ready and has <paramref name="onFinished"/> called when one finishes; nothing happens when none is ready.</summary>
-    /// <remarks>A request left pending by a skipped advert is not registered twice, so the reward is paid once.</remarks>
-    public static void Ask(Action onFinished)
+    /// <summary>Plays a rewarded advert if one is ready and has <paramref name="onFinished"/> called when one finishes, for as long as <paramref name="owner"/> exists; nothing happens when none is ready.</summary>
+    /// <remarks>A request left pending by a skipped advert is not registered twice, so the reward is paid once; it goes with its owner.</remarks>
+    public static void Ask(Action onFinished, EngineObject owner)
     {
         var ads = AdsManager.RequireInstance();
         if (!ads.IsRewardedVideoAdReady)
@@ -18,7 +19,7 @@ public static class RewardedRequest
         ads.ShowRewardedVideoAd();
         if (!ads.OnRewardedVideoFinished.Contains(onFinished))
         {
-            ads.OnRewardedVideoFinished.Add(onFinished);
+            ads.OnRewardedVideoFinished.Add(onFinished, owner);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed partial class UILobbyShopButton
     /// <summary>The advert button's action: plays a rewarded advert if one is ready and waits for it to finish; a request already waiting is not doubled.</summary>
     public void RequestAdImprovement()
     {
-        RewardedRequest.Ask(GetAdImprovement);
+        RewardedRequest.Ask(GetAdImprovement, this);
         var ads = AdsManager.RequireInstance();
         waitingOn = ads.OnRewardedVideoFinished.Contains(GetAdImprovement) ? ads : null;
     }

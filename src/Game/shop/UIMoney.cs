@@ -33,7 +33,7 @@ public sealed class UIMoney : Behaviour
     /// <summary>Activation step: follows the balance from now on and shows it at once.</summary>
     protected override void OnEnable()
     {
-        Money.OnMoneyChanged.Add(Refresh);
+        Money.OnMoneyChanged.Add(Refresh, this);
         Refresh();
     }
 

@@ -40,7 +40,7 @@ public sealed class UIViewGameOver : Behaviour
     }
 
     /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish.</summary>
-    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded);
+    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded, this);
 
     /// <summary>A rewarded advert finished while a request was pending: raises <see cref="OnRewarded"/> and stops waiting.</summary>
     public void GetRewarded()

@@ -95,7 +95,7 @@ public sealed class UIViewGameWin : Behaviour
     }
 
     /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish to pay.</summary>
-    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded);
+    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded, this);
 
     /// <summary>A rewarded advert finished while a request was pending: pays the rest of the multiplied money once and swaps the buttons.</summary>
     public void GetRewarded()

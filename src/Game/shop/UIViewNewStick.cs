@@ -75,7 +75,7 @@ public sealed class UIViewNewStick : Behaviour
     }
 
     /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish to give the stick.</summary>
-    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded);
+    public void RequestRewarded() => RewardedRequest.Ask(GetRewarded, this);
 
     /// <summary>A rewarded advert finished while a request was pending: gives the stick once and swaps the buttons.</summary>
     public void GetRewarded()

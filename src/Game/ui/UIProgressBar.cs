@@ -58,7 +58,7 @@ public sealed class UIProgressBar : Behaviour
 
         foreach (var platform in level.Platforms)
         {
-            platform.Bot!.OnDamageReceived.Add(Change);
+            platform.Bot!.OnDamageReceived.Add(Change, this);
         }
     }
 
@@ -85,6 +85,6 @@ public sealed class UIProgressBar : Behaviour
     protected override void Awake()
     {
         ResetBar();
-        GameManager.RequireInstance().OnLevelStarted.Add(Initialize);
+        GameManager.RequireInstance().OnLevelStarted.Add(Initialize, this);
     }
 }
