@@ -92,6 +92,24 @@ public sealed class ShopSceneTests : ShopTest
     }
 
     [Fact]
+    public void With_both_lists_shown_at_once_both_fill_and_the_preview_ends_on_the_kind_built_last()
+    {
+        SaveManager.UnlockStick(2);
+        SaveManager.SavedStickID = 2;
+        SaveManager.UnlockSkin(4);
+        SaveManager.SavedSkinID = 4;
+        LevelLoader.LoadShop();
+        Tabs.skinsList.SetActive(true);
+        Host.Step(2);
+
+        Assert.Equal(Manager.Sticks.Count, EngineObject.FindObjectsOfType<UIShopStick>().Count);
+        Assert.Equal(Manager.Data.RuntimeData.skinModels.Length, EngineObject.FindObjectsOfType<UIShopSkin>().Count);
+        Assert.Equal((false, true), (Shop.stickParent.GameObject.ActiveSelf, Shop.skinParent.GameObject.ActiveSelf));
+        Assert.Equal(SkinTemplate(4), Shop.spawnedSkin!.Name);
+        Assert.Equal(Template(2), Shop.spawnedStick!.Name);
+    }
+
+    [Fact]
     public void A_previewed_skin_holds_every_body_still_also_on_hidden_parts()
     {
         var skin = Array.Find(Manager.Data.RuntimeData.skinModels, each => each.id == 1)!;

@@ -20,6 +20,7 @@ public sealed class ShopVisitTests : LobbyTest
         Host.Step();
         Tap(EngineObject.FindObjectOfType<UIShopTabs>()!.skinsTab);
         Tap(Cell<UIShopSkin>(2));
+        Assert.Equal("0", EngineObject.FindObjectOfType<UIMoney>()!.textValue.Text);
         Tap(EngineObject.FindObjectOfType<UIShopTabs>()!.sticksTab);
         Tap(Cell<UIShopStick>(3));
         Tap(Control("Close"));
