@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Animation;
 
@@ -10,7 +11,7 @@ internal sealed class ClipCursor
     private const int MaxWrapsPerAdvance = 64;
 
     /// <summary>Slack for summed frame times: 0.25 s reached in fifteen frames of 1/60 s counts as reached.</summary>
-    private const float Slack = 1e-5f;
+    private const float Slack = (float)TimeTolerance.Seconds;
 
     /// <summary>Set until the head first moves from where it was placed, so that an event right there fires too.</summary>
     private bool fresh;

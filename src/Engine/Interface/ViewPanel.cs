@@ -1,12 +1,13 @@
 using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Signals;
+using PendulumArena.Engine.Tweens;
 
 namespace PendulumArena.Engine.Interface;
 
 /// <summary>A view that shows and hides as a whole, with a short fade and scale or at once; hidden means its object is inactive.</summary>
 /// <remarks>
-/// The animation runs on game time in the per-frame step. A panel whose object is active when it is created counts as shown;
+/// The animation is a tween of the panel's visibility, run on game time in the tweens phase. A panel whose object is active when it is created counts as shown;
 /// one whose object is inactive counts as hidden. Activating or deactivating the object from outside shows or hides it at once.
 /// </remarks>
 public sealed class ViewPanel : Behaviour
@@ -14,6 +15,7 @@ public sealed class ViewPanel : Behaviour
     private ViewPanelState state = ViewPanelState.Hidden;
     private float visibility;
     private InterfaceGroup? group;
+    private Tween? fade;
 
     /// <summary>Seconds of the show and hide animations.</summary>
     public float AnimationSeconds { get; set; } = 0.2f;
@@ -62,13 +64,22 @@ public sealed class ViewPanel : Behaviour
             visibility = 0f;
         }
 
-        state = animate && AnimationSeconds > 0f ? ViewPanelState.Showing : ViewPanelState.Shown;
+        fade?.Kill();
+        fade = null;
+        if (!animate || AnimationSeconds <= 0f)
+        {
+            state = ViewPanelState.Shown;
+            visibility = 1f;
+            GameObject.SetActive(true);
+            Apply();
+            OnShown.Raise();
+            return;
+        }
+
+        state = ViewPanelState.Showing;
         GameObject.SetActive(true);
         Apply();
-        if (state == ViewPanelState.Shown)
-        {
-            OnShown.Raise();
-        }
+        fade = FadeTo(1f).OnComplete(FinishShowing);
     }
 
     /// <summary>Fades the panel out and then deactivates it, or hides it at once.</summary>
@@ -79,10 +90,13 @@ public sealed class ViewPanel : Behaviour
             return;
         }
 
+        fade?.Kill();
+        fade = null;
         if (animate && AnimationSeconds > 0f)
         {
             state = ViewPanelState.Hiding;
             Apply();
+            fade = FadeTo(0f).OnComplete(FinishHiding);
             return;
         }
 
@@ -103,39 +117,6 @@ public sealed class ViewPanel : Behaviour
         }
     }
 
-    /// <summary>Per-frame step: advances the animation by this frame's game time.</summary>
-    protected internal override void Update()
-    {
-        if (state is not (ViewPanelState.Showing or ViewPanelState.Hiding))
-        {
-            return;
-        }
-
-        var step = Runtime.Time.DeltaTime / AnimationSeconds;
-        if (state == ViewPanelState.Showing)
-        {
-            visibility = Math.Min(1f, visibility + step);
-            if (visibility >= 1f)
-            {
-                state = ViewPanelState.Shown;
-                Apply();
-                OnShown.Raise();
-                return;
-            }
-        }
-        else
-        {
-            visibility = Math.Max(0f, visibility - step);
-            if (visibility <= 0f)
-            {
-                FinishHiding();
-                return;
-            }
-        }
-
-        Apply();
-    }
-
     /// <summary>Deactivation step: a panel deactivated mid-animation settles at the end it was heading for.</summary>
     protected internal override void OnDisable()
     {
@@ -145,14 +126,34 @@ public sealed class ViewPanel : Behaviour
         }
         else if (state == ViewPanelState.Showing)
         {
+            fade?.Kill();
+            fade = null;
             state = ViewPanelState.Shown;
             visibility = 1f;
             Apply();
         }
     }
 
+    // The whole way takes AnimationSeconds; a turn back from part way takes the part already gone.
+    private Tween FadeTo(float end) =>
+        Tween.To(() => visibility, v =>
+        {
+            visibility = v;
+            Apply();
+        }, end, AnimationSeconds * MathF.Abs(end - visibility), this, "visibility");
+
+    private void FinishShowing()
+    {
+        fade = null;
+        state = ViewPanelState.Shown;
+        Apply();
+        OnShown.Raise();
+    }
+
     private void FinishHiding()
     {
+        fade?.Kill();
+        fade = null;
         state = ViewPanelState.Hidden;
         visibility = 0f;
         Apply();

@@ -1,5 +1,6 @@
 using System.Collections;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Routines;
 
@@ -45,7 +46,7 @@ public sealed class Routine
     /// <summary>Whether the routine's current wait is over at game time <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
     internal bool IsDue(double now, int frame)
     {
-        if (frame < ResumeFrame || now + TimeEpsilon < ResumeAt)
+        if (frame < ResumeFrame || now + TimeTolerance.Seconds < ResumeAt)
         {
             return false;
         }
@@ -131,7 +132,4 @@ public sealed class Routine
 
         IsRunning = false;
     }
-
-    // Game time is summed from float steps; a wait of 1 s over 60 steps of 1/60 s must end on the 60th.
-    private const double TimeEpsilon = 1e-5;
 }

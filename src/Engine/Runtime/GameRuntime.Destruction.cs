@@ -157,7 +157,7 @@ public sealed partial class GameRuntime
                 continue;
             }
 
-            if (Time.TimeAsDouble + 1e-5 >= due)
+            if (Time.TimeAsDouble + TimeTolerance.Seconds >= due)
             {
                 DestroyAtEndOfFrame(target);
                 continue;

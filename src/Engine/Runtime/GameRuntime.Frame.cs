@@ -54,8 +54,8 @@ public sealed partial class GameRuntime
         var steps = 0;
         Time.InFixedStep = true;
         Time.DeltaTime = step;
-        // A little slack so that frames of exactly the fixed step never lose a step to rounding.
-        while (Time.FixedAccumulator + 1e-7 >= step && steps < Time.MaximumFixedStepsPerFrame)
+        // Frames of exactly the fixed step never lose a step to rounding.
+        while (Time.FixedAccumulator + TimeTolerance.Seconds >= step && steps < Time.MaximumFixedStepsPerFrame)
         {
             Time.FixedAccumulator -= step;
             steps++;

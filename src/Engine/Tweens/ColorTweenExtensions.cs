@@ -9,13 +9,13 @@ public static class ColorTweenExtensions
     public static Tween TweenColor(this IColorTarget target, Color to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Tween.To(() => target.Color, c => target.Color = c, to, seconds, target);
+        return Tween.To(() => target.Color, c => target.Color = c, to, seconds, target, TweenProperties.Color);
     }
 
     /// <summary>Changes only the alpha to <paramref name="alpha"/> over <paramref name="seconds"/>; the colour channels stay free.</summary>
     public static Tween TweenFade(this IColorTarget target, float alpha, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Tween.To(() => target.Color.A, a => target.Color = target.Color.WithAlpha(a), alpha, seconds, target);
+        return Tween.To(() => target.Color.A, a => target.Color = target.Color.WithAlpha(a), alpha, seconds, target, TweenProperties.Alpha);
     }
 }

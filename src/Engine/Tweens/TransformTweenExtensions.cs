@@ -11,14 +11,14 @@ public static class TransformTweenExtensions
     public static Tween TweenMove(this Transform transform, Vector3 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.Position, v => transform.Position = v, to, seconds, transform);
+        return Tween.To(() => transform.Position, v => transform.Position = v, to, seconds, transform, TweenProperties.Position);
     }
 
     /// <summary>Moves the transform's position relative to its parent to <paramref name="to"/> over <paramref name="seconds"/>.</summary>
     public static Tween TweenLocalMove(this Transform transform, Vector3 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, to, seconds, transform);
+        return Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, to, seconds, transform, TweenProperties.Position);
     }
 
     /// <summary>Moves only the world X coordinate to <paramref name="to"/> over <paramref name="seconds"/>; the other coordinates stay free.</summary>
@@ -34,7 +34,7 @@ public static class TransformTweenExtensions
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, to, seconds, transform);
+        return Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, to, seconds, transform, TweenProperties.Scale);
     }
 
     /// <summary>Scales the transform's local scale to <paramref name="uniform"/> on every axis over <paramref name="seconds"/>.</summary>
@@ -45,7 +45,7 @@ public static class TransformTweenExtensions
     public static Tween TweenRotate(this Transform transform, Vector3 eulerTo, float seconds)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, eulerTo, seconds, transform);
+        return Tween.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, eulerTo, seconds, transform, TweenProperties.Rotation);
     }
 
     private static Tween TweenMoveAxis(Transform transform, int axis, float to, float seconds)
@@ -61,6 +61,7 @@ public static class TransformTweenExtensions
             },
             to,
             seconds,
-            transform);
+            transform,
+            TweenProperties.PositionAxis(axis));
     }
 }

@@ -1,18 +1,17 @@
+using PendulumArena.Engine.Runtime;
+
 namespace PendulumArena.Engine.Tweens;
 
-/// <summary>How a tween advances, completes and is killed.</summary>
+/// <summary>Advancing, finishing and killing.</summary>
 public sealed partial class Tween
 {
-    // Frame deltas summed in floats drift by a few ulps; this slack keeps "run for exactly its duration"
-    // landing in the intended frame, far below any real frame length.
-    private const double Slack = 1e-5;
+    private const double Slack = TimeTolerance.Seconds;
 
     private double elapsed;
 
     private bool TargetIsDestroyed => Target is Objects.EngineObject { IsDestroyed: true };
 
-    /// <summary>Stops the tween now; with <paramref name="complete"/> it first jumps to its end value and runs its completion callback.</summary>
-    /// <remarks>Without completion the value stays where it is and no callback runs. Killing an inactive tween does nothing.</remarks>
+    /// <summary>Stops the tween where it is, or with <paramref name="complete"/> jumps to its end value and runs its completion callback.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive)
@@ -26,28 +25,36 @@ public sealed partial class Tween
             return;
         }
 
-        if (state == TweenState.Waiting)
+        if (steps is not null)
         {
-            value.Begin();
+            CompleteRemainingSteps();
+        }
+        else
+        {
+            if (state == TweenState.Waiting)
+            {
+                value!.Begin();
+            }
+
+            value!.Apply(FinalProgress(), IsSnapping);
         }
 
-        value.Apply(FinalProgress(), IsSnapping);
         state = TweenState.Completed;
         onComplete?.Invoke();
     }
 
-    /// <summary>Advances by <paramref name="deltaTime"/> seconds; called by the runner in the tweens phase.</summary>
-    internal void Advance(float deltaTime)
+    /// <summary>Advances the tween by <paramref name="deltaTime"/>; returns the seconds left over past its end when it finished in this advance.</summary>
+    internal double Advance(double deltaTime)
     {
         if (!IsActive)
         {
-            return;
+            return 0d;
         }
 
         if (TargetIsDestroyed)
         {
             state = TweenState.Killed;
-            return;
+            return 0d;
         }
 
         elapsed += deltaTime;
@@ -55,18 +62,27 @@ public sealed partial class Tween
         {
             if (elapsed + Slack < Delay)
             {
-                return;
+                return 0d;
             }
 
-            value.Begin();
-            state = TweenState.Running;
+            Begin();
+            if (!IsActive)
+            {
+                return 0d;
+            }
         }
 
         var run = Math.Max(0d, elapsed - Delay);
-        if (Loops > 0 && run + Slack >= (double)Duration * Loops)
+        if (steps is not null)
+        {
+            return AdvanceSequence(run);
+        }
+
+        var length = (double)Duration * Loops;
+        if (Loops > 0 && run + Slack >= length)
         {
             Finish();
-            return;
+            return Math.Max(0d, run - length);
         }
 
         var loop = Math.Floor(run / Duration);
@@ -76,13 +92,38 @@ public sealed partial class Tween
             progress = 1f - progress;
         }
 
-        value.Apply(Easing.Evaluate(Ease, progress), IsSnapping);
+        value!.Apply(Easing.Evaluate(Ease, progress), IsSnapping);
         onUpdate?.Invoke();
+        return 0d;
+    }
+
+    // Sets the tween to play again from the start, as a sequence does with its parts at each repetition.
+    internal void Rewind()
+    {
+        if (state != TweenState.Completed)
+        {
+            return;
+        }
+
+        state = TweenState.Waiting;
+        elapsed = 0d;
+        passes = 0;
+        RewindSteps();
+    }
+
+    private void Begin()
+    {
+        state = TweenState.Running;
+        value?.Begin();
+        if (Replaces && Property is not null && Target is not null)
+        {
+            GameRuntime.Current.FindSystem<TweenRunner>()?.ReplaceOthers(this);
+        }
     }
 
     private void Finish()
     {
-        value.Apply(FinalProgress(), IsSnapping);
+        value!.Apply(FinalProgress(), IsSnapping);
         onUpdate?.Invoke();
         // A kill from inside the update callback wins over completion.
         if (state != TweenState.Running)

@@ -6,20 +6,24 @@ namespace PendulumArena.Engine.Tweens;
 /// its first update in that frame's tweens phase, advanced by the whole frame's delta; one created during or
 /// after the tweens phase (in a tween callback, an animator event, an after-all step) first updates in the
 /// next frame. Once it has run for its duration its value is exactly the end value and its completion
-/// callback runs in that same update.
+/// callback runs in that same update. A tween that names its <see cref="Property"/> replaces, as it begins, any
+/// running tween of the same target animating that property (killed without completing), unless it was asked
+/// to <see cref="RunBeside"/> them.
 /// </remarks>
 public sealed partial class Tween
 {
-    private readonly TweenValue value;
+    private readonly TweenValue? value;
+    private readonly float duration;
     private TweenState state;
     private Action? onComplete;
     private Action? onUpdate;
 
-    internal Tween(TweenValue value, float seconds, object? target)
+    internal Tween(TweenValue? value, float seconds, object? target, string? property)
     {
         this.value = value;
-        Duration = seconds;
+        duration = seconds;
         Target = target;
+        Property = property;
     }
 
     private enum TweenState
@@ -33,8 +37,14 @@ public sealed partial class Tween
     /// <summary>The object the tween belongs to (what <see cref="TweenRunner.KillAll"/> matches), or null for a free tween.</summary>
     public object? Target { get; }
 
-    /// <summary>Seconds of game time one play of the tween lasts.</summary>
-    public float Duration { get; }
+    /// <summary>Seconds of game time one play of the tween lasts (for a sequence: its parts and pauses together).</summary>
+    public float Duration => steps is null ? duration : SequenceDuration();
+
+    /// <summary>The property of <see cref="Target"/> the tween animates ("position", "position.x", "scale", "color", ...), or null when unnamed.</summary>
+    public string? Property { get; }
+
+    /// <summary>Whether the tween, as it begins, replaces running tweens of the same target and property (the default).</summary>
+    public bool Replaces { get; private set; } = true;
 
     /// <summary>Seconds of game time the tween waits before it begins and captures its start value.</summary>
     public float Delay { get; private set; }
@@ -53,6 +63,9 @@ public sealed partial class Tween
 
     /// <summary>Whether the tween is still waiting or running (false once it has completed, been killed or dropped).</summary>
     public bool IsActive => state is TweenState.Waiting or TweenState.Running;
+
+    /// <summary>Whether the tween has begun (its delay is over and its start value taken) and is not yet finished.</summary>
+    public bool IsRunning => state == TweenState.Running;
 
     /// <summary>Whether the tween reached its end, naturally or through <see cref="Kill"/> with completion.</summary>
     public bool IsComplete => state == TweenState.Completed;
@@ -102,8 +115,20 @@ public sealed partial class Tween
             throw new InvalidOperationException("A tween of zero duration cannot repeat until killed.");
         }
 
+        if (steps is not null && mode == LoopMode.Yoyo)
+        {
+            throw new InvalidOperationException("A sequence repeats from its start; it cannot play back and forth.");
+        }
+
         Loops = count;
         LoopMode = mode;
+        return this;
+    }
+
+    /// <summary>Lets the tween run beside other tweens of the same target and property instead of replacing them as it begins.</summary>
+    public Tween RunBeside()
+    {
+        Replaces = false;
         return this;
     }
 

@@ -20,7 +20,11 @@ public sealed class TweenRunner : IFrameSystem
         {
             for (var i = 0; i < count; i++)
             {
-                Advance(tweens[i], deltaTime);
+                // Parts of sequences are played by their sequence.
+                if (!tweens[i].InSequence)
+                {
+                    Advance(tweens[i], deltaTime);
+                }
             }
         }
         finally
@@ -30,7 +34,7 @@ public sealed class TweenRunner : IFrameSystem
     }
 
     /// <summary>Kills every active tween whose target is <paramref name="target"/>, completing them only when <paramref name="complete"/> is set; returns how many.</summary>
-    /// <remarks>Tweens that completion callbacks start for the same target are left running.</remarks>
+    /// <remarks>Parts of sequences are matched too (the sequence goes on with its other parts); tweens that completion callbacks start for the same target are left running.</remarks>
     public int KillAll(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -39,15 +43,65 @@ public sealed class TweenRunner : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            if (!tween.IsActive || tween.InSequence)
+            {
+                continue;
+            }
+
+            if (ReferenceEquals(tween.Target, target))
             {
                 tween.Kill(complete);
                 killed++;
+            }
+            else if (tween.IsSequence)
+            {
+                killed += tween.KillPartsOf(target, complete);
             }
         }
 
         return killed;
     }
+
+    /// <summary>Kills, without completing, the running tweens of <paramref name="starting"/>'s target that animate the same property or a part of it.</summary>
+    internal void ReplaceOthers(Tween starting)
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.InSequence)
+            {
+                Replace(tween, starting);
+            }
+        }
+    }
+
+    // Kills `running` (or the part a sequence is playing) when it animates what `starting` is about to.
+    private static void Replace(Tween running, Tween starting)
+    {
+        if (running.IsSequence)
+        {
+            if (running.IsActive && running.CurrentPart is { } part)
+            {
+                Replace(part, starting);
+            }
+
+            return;
+        }
+
+        if (!ReferenceEquals(running, starting) && running.IsRunning && ReferenceEquals(running.Target, starting.Target)
+            && Overlaps(running.Property, starting.Property!))
+        {
+            running.Kill();
+        }
+    }
+
+    // "position" overlaps itself and "position.x"; "position.x" and "position.y" do not overlap.
+    private static bool Overlaps(string? running, string starting) =>
+        running is not null && (running == starting || IsPartOf(running, starting) || IsPartOf(starting, running));
+
+    private static bool IsPartOf(string part, string whole) =>
+        part.Length > whole.Length && part[whole.Length] == '.' && part.StartsWith(whole, StringComparison.Ordinal);
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
@@ -57,7 +111,7 @@ public sealed class TweenRunner : IFrameSystem
         for (var read = 0; read < tweens.Count; read++)
         {
             var tween = tweens[read];
-            if (tween.IsActive)
+            if (tween.IsActive && !tween.InSequence)
             {
                 tweens[write++] = tween;
             }

@@ -106,4 +106,36 @@ public sealed class ViewPanelTests : InterfaceTest
 
         Assert.Null(InterfaceSystem.Current.Raycast(At(100f, 100f)));
     }
+
+    [Fact]
+    public void A_panel_shown_at_once_then_hidden_fades_over_the_whole_animation()
+    {
+        panel.Hide(animate: false);
+        panel.Show(animate: false);
+        events.Clear();
+
+        panel.Hide();
+        Host.Step(3);
+        Assert.Equal(ViewPanelState.Hiding, panel.State);
+
+        Host.Step();
+        Assert.Equal(["hidden"], events);
+    }
+
+    [Fact]
+    public void A_panel_deactivated_from_outside_while_showing_settles_shown_and_no_fade_runs_on()
+    {
+        panel.Hide(animate: false);
+        panel.Show();
+        Host.Step();
+        events.Clear();
+
+        panel.GameObject.SetActive(false);
+        panel.GameObject.SetActive(true);
+        Host.Step(6);
+
+        Assert.True(panel.IsShown);
+        Assert.Equal((1f, 1f), (panel.Transform.LocalScale.X, DrawnAlpha));
+        Assert.Empty(events);
+    }
 }
