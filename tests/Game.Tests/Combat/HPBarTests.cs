@@ -13,7 +13,9 @@ public sealed class HPBarTests : GameTest
         duel = new DuelDriver(Host);
     }
 
-    private static List<Label> Labels(UIHPBar bar) => [.. bar.GetComponentsInChildren<Label>().Where(l => !l.IsDestroyed)];
+    // The damage numbers: the bar's direct children that carry a text label.
+    private static List<Label> Labels(UIHPBar bar) =>
+        [.. bar.Transform.Children.Select(c => c.GetComponent<Label>()).OfType<Label>().Where(l => !l.IsDestroyed)];
 
     [Fact]
     public void The_bar_keeps_its_full_fill_until_the_first_change_then_follows_the_share_of_hp()

@@ -26,18 +26,11 @@ public static class FighterTemplates
     /// <summary>Height of the hit effect above the feet: the chest.</summary>
     public const float ChestHeight = 1.45f;
 
-    private const float BarWidth = 1.1f;
-    private const float BarThickness = 0.16f;
+    // The bar's panel in canvas units: the bar along its bottom, room above for the numbers to rise.
+    private static readonly Vector2 PanelSize = new(340f, 300f);
 
-    private static readonly Mesh BarBack = new Sculpt()
-        .Box(new Color32(30, 30, 40, 255), new Vector3(BarWidth + 0.08f, BarThickness + 0.08f, 0.03f), Vector3.Zero)
-        .Box(new Color32(70, 70, 84, 255), new Vector3(BarWidth, BarThickness, 0.03f), new Vector3(0f, 0f, -0.004f))
-        .Build("hp bar back");
-
-    // Built from its left edge, so stretching it along X empties the bar towards the left.
-    private static readonly Mesh BarFill = new Sculpt()
-        .Box(Color.White, new Vector3(1f, BarThickness, 0.02f), new Vector3(0.5f, 0f, 0f))
-        .Build("hp bar fill");
+    private const float PanelUnit = 0.0042f;
+    private const float FrameHeight = 46f;
 
     private static readonly Mesh Spark = new Sculpt().Box(Color.White, new Vector3(1f, 1f, 1f), Vector3.Zero, new Vector3(45f, 0f, 45f)).Build("spark");
 
@@ -97,25 +90,29 @@ public static class FighterTemplates
     {
         var bar = new GameObject("HP Bar");
         bar.Transform.SetParent(parent, false);
-        bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        bar.AddComponent<CameraBillboard>();
-        var frame = Sculpt.Show(bar, BarBack);
 
-        var fill = new GameObject("Fill");
-        fill.Transform.SetParent(bar.Transform, false);
-        fill.Transform.LocalPosition = new Vector3(-BarWidth * 0.5f, 0f, -0.02f);
-        fill.Transform.LocalScale = new Vector3(BarWidth, 1f, 1f);
-        var renderer = fill.AddComponent<MeshRenderer>();
-        renderer.Mesh = BarFill;
-        renderer.Material = Palette.Material(color);
-        var image = fill.AddComponent<Image>();
+        // The canvas is centred on its object: lift it so the frame along its bottom sits at the bar's height.
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight + (((PanelSize.Y * 0.5f) - (FrameHeight * 0.5f)) * PanelUnit), 0f);
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = PanelSize;
+        canvas.WorldUnitsPerUnit = PanelUnit;
+
+        var frame = InterfaceRect.Create("Frame", bar.Transform);
+        frame.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight * 0.5f), new Vector2(PanelSize.X - 40f, FrameHeight));
+        var back = frame.GameObject.AddComponent<Image>();
+        back.Color = new Color(0.12f, 0.11f, 0.18f, 0.92f);
+        back.CornerRadius = 14f;
+        back.RaycastTarget = false;
+        var image = frame.CreateChild("Fill").Stretch(7f, 7f, 7f, 7f).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 9f;
         image.FillMethod = ImageFillMethod.Horizontal;
         image.RaycastTarget = false;
-        fill.AddComponent<ImageFillMesh>();
+
         var fade = bar.AddComponent<EmptyBarFade>();
         fade.Fill = image;
-        fade.Parts = [frame, renderer];
-
+        fade.Frame = frame.GameObject;
         var hpBar = bar.AddComponent<UIHPBar>();
         hpBar.fill = image;
         hpBar.receivedDamageFXTemplate = DamageNumberTemplate;
@@ -124,14 +121,24 @@ public static class FighterTemplates
 
     private static GameObject BuildDamageNumber()
     {
-        var root = new GameObject("Damage Number");
-        root.Transform.LocalPosition = new Vector3(0f, 0.35f, -0.05f);
-        root.Transform.LocalScale = new Vector3(0.9f);
-        var label = root.AddComponent<Label>();
+        // The root's label is the shadow the bar writes the text into; the face above it copies it, a little up and left.
+        var rect = InterfaceRect.Create("Damage Number");
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight + 60f), new Vector2(PanelSize.X, 140f));
+        NumberLabel(rect, new Color(0.25f, 0.05f, 0.08f, 0.9f));
+        var face = rect.CreateChild("Face").Stretch(-6f, 6f, 6f, -6f);
+        NumberLabel(face, new Color(1f, 0.92f, 0.3f));
+        rect.GameObject.AddComponent<RisingNumber>();
+        return rect.GameObject;
+    }
+
+    private static void NumberLabel(InterfaceRect rect, Color color)
+    {
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = 132f;
+        label.Alignment = TextAlignment.Center;
+        label.Wrap = false;
+        label.Color = color;
         label.RaycastTarget = false;
-        root.AddComponent<LabelGlyphs>();
-        root.AddComponent<RisingLabel>();
-        return root;
     }
 
     private static GameObject BuildHitSparks()
