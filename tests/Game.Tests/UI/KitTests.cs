@@ -94,6 +94,24 @@ public sealed class KitTests : HostedTest
         }
     }
 
+    [Theory]
+    [InlineData(1, new[] { 0f })]
+    [InlineData(3, new[] { -120f, 0f, 120f })]
+    [InlineData(4, new[] { -180f, -60f, 60f, 180f })]
+    public void A_centred_row_places_its_cells_about_its_middle_however_many_there_are(int count, float[] centres)
+    {
+        var row = screen.Child("Row", Widgets.Middle, Vector2.Zero, new Vector2(300f, 100f)).GameObject.AddComponent<UICenteredRow>();
+        row.cellSize = new Vector2(100f);
+        row.spacing = 20f;
+        var cells = Enumerable.Range(0, count + 1).Select(i => row.GetComponent<InterfaceRect>()!.CreateChild($"Cell {i}")).ToList();
+        cells[^1].GameObject.SetActive(false);
+        Host.Step();
+
+        var middle = row.GetComponent<InterfaceRect>()!.CanvasRect.Center.X;
+        Assert.Equal(centres, cells.Take(count).Select(c => MathF.Round(c.CanvasRect.Center.X - middle)));
+        Assert.All(cells.Take(count), c => Assert.Equal(new Vector2(100f), c.CanvasRect.Size));
+    }
+
     [Fact]
     public void The_badge_sits_on_its_parent_top_right_corner()
     {

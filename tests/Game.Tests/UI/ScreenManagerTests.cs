@@ -17,6 +17,8 @@ public sealed class ScreenManagerTests : LobbyTest
 
     private Vector2 ShopButton => Screens.lobbyUI.GetComponentsInChildren<Game.Shop.UIButtonShop>()[0].GetComponent<Engine.Interface.InterfaceRect>()!.WindowRect.Center;
 
+    private Vector2 UpgradeButton => Host.Runtime.FindObjectOfType<Game.Shop.UILobbyShopButton>()!.buyButton.GetComponent<Engine.Interface.InterfaceRect>()!.WindowRect.Center;
+
     [Fact]
     public void A_click_on_free_space_starts_the_level_in_the_frame_it_goes_down()
     {
@@ -51,6 +53,7 @@ public sealed class ScreenManagerTests : LobbyTest
     {
         { "a click on the shop button", t => t.Host.Input.MouseDown(t.ShopButton) },
         { "a finger on the shop button", t => t.Host.Touch(1, t.ShopButton, TouchPhase.Began) },
+        { "a click on an upgrade button, affordable or not", t => t.Host.Input.MouseDown(t.UpgradeButton) },
         { "a second finger while one is held", t =>
             {
                 t.Host.Touch(1, t.ShopButton, TouchPhase.Began);

@@ -62,16 +62,12 @@ public static class LobbyScreen
 
     private static UITotalProgressBar RowBar(InterfaceRect parent)
     {
-        var count = GameManager.RequireInstance().Data.LevelsRow.Count;
-        const float spacing = 22f;
-        var width = (count * CellSize) + ((count - 1) * spacing);
-        var bar = parent.Child("Row Progress", Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(width + (2f * 150f), CellSize + 40f));
-
-        var content = bar.Child("Cells", Widgets.Middle, Vector2.Zero, new Vector2(width, CellSize));
-        var grid = content.GameObject.AddComponent<GridLayout>();
-        grid.ColumnCount = count;
-        grid.CellSize = new Vector2(CellSize);
-        grid.Spacing = new Vector2(spacing, 0f);
+        // The cells centre between the two scenery icons whatever the row's length; the configured row of five fits.
+        var bar = parent.Child("Row Progress", Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(1000f, CellSize + 40f));
+        var content = bar.Child("Cells", Widgets.Middle, Vector2.Zero, new Vector2(700f, CellSize));
+        var row = content.GameObject.AddComponent<UICenteredRow>();
+        row.cellSize = new Vector2(CellSize);
+        row.spacing = 22f;
 
         var current = bar.Child("Current Environment", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f)).Picture(Icons.Disc);
         var next = bar.Child("Next Environment", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f)).Picture(Icons.Disc);
