@@ -27,6 +27,9 @@ public static class WinScreen
     public static UIViewGameWin Build(InterfaceRect parent)
     {
         var frame = ResultCard.Build(parent, "Win View", Title, Theme.Ink, 1250f);
+
+        // The balance where the in-game counter stood, so the credit and a multiplied reward are seen landing.
+        LobbyScreen.Money(frame.Root, "Money");
         var card = frame.Card;
         frame.Rays(new Vector2(0f, -340f), 500f);
         card.Child("Coin", Widgets.TopMiddle, new Vector2(0f, -330f), new Vector2(190f)).Picture(Icons.Coin);
