@@ -4,6 +4,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content;
 using PendulumArena.Game.Tests.Support;
@@ -295,6 +296,22 @@ public sealed class FightManagerTests : GameTest
         Assert.True(duel.Fight.isInputEnabled);
         Assert.True(gauge.ArrowAnimation.IsPlaying);
         Assert.Equal(duel.Bot.Model.HP, duel.Bot.CurrentHP);
+    }
+
+    [Fact]
+    public void A_tap_on_a_fighter_hp_bar_is_a_tap_on_the_game_world()
+    {
+        duel.Load(level: 3);
+        duel.StartAndWaitForTurn();
+        Host.Step(90);
+        var screen = Camera.Main!.WorldToScreenPoint(duel.Bot.Transform.TransformPoint(new Vector3(0f, Game.Content.Fighters.FighterTemplates.BarHeight, 0f)));
+
+        duel.SetArrow(PendulumState.Succes);
+        Host.Tap(new Vector2(screen.X, screen.Y));
+        Host.Step();
+
+        Assert.False(duel.Fight.isInputEnabled);
+        Assert.True(duel.Bot.CurrentHP < duel.Bot.Model.HP);
     }
 
     [Fact]
