@@ -56,7 +56,7 @@ internal sealed class SaveData : IDisposable
             throw new SaveDataException(e.Message);
         }
 
-        if (!DataDirectoryLock.TryAcquire(directory, out var held, out var failure))
+        if (!DataDirectoryLock.TryAcquire(directory, GameIdentity.Title, out var held, out var failure))
         {
             throw new SaveDataException(failure);
         }

@@ -40,7 +40,7 @@ if (args is ["open", var openDirectory])
 
 if (args is ["lock", var lockDirectory])
 {
-    if (!DataDirectoryLock.TryAcquire(lockDirectory, out var held, out var failure))
+    if (!DataDirectoryLock.TryAcquire(lockDirectory, "Pendulum Arena", out var held, out var failure))
     {
         Console.Error.WriteLine(failure);
         return 1;

@@ -19,13 +19,18 @@ public sealed class DataDirectoryLock : IDisposable
     /// <summary>The full path of the locked data directory.</summary>
     public string DirectoryPath { get; }
 
-    /// <summary>Takes the lock on <paramref name="dataDirectory"/>, creating it if needed, or says for the player why it cannot.</summary>
+    /// <summary>
+    /// Takes the lock on <paramref name="dataDirectory"/>, creating it if needed, or says for the player why it cannot;
+    /// <paramref name="gameName"/> is how the message names the game that holds it.
+    /// </summary>
     public static bool TryAcquire(
         string dataDirectory,
+        string gameName,
         [NotNullWhen(true)] out DataDirectoryLock? acquired,
         [NotNullWhen(false)] out string? failure)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        ArgumentException.ThrowIfNullOrEmpty(gameName);
         var directory = Path.GetFullPath(dataDirectory);
         acquired = null;
         try
@@ -49,7 +54,7 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            failure = $"Another Pendulum Arena is already running with data directory {directory}";
+            failure = $"Another {gameName} is already running with data directory {directory}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
