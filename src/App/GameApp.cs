@@ -137,6 +137,7 @@ public static class GameApp
         SceneManager.Register(KitSample.Name, _ => KitSample.Build());
         ScreenStage.Register();
         DuelShowcase.Register();
+        FighterLineup.Register();
         var name = firstScene ?? GameData.LauncherSceneName;
         if (!runtime.SceneNames.Contains(name))
         {
