@@ -39,22 +39,36 @@ public sealed class Player : Character
         Model.HP = data.Economics.GetPlayerHP();
     }
 
-    /// <summary>The first stick record with the saved stick id.</summary>
-    /// <exception cref="InvalidOperationException">No stick record has the saved id.</exception>
-    public override StickModel GetCurrentStick()
-    {
-        var id = SaveManager.SavedStickID;
-        return GameManager.RequireInstance().Sticks.Find(stick => stick.id == id)
-            ?? throw new InvalidOperationException($"No stick record has the saved stick id {id}.");
-    }
+    /// <summary>The first stick record with the saved stick id; the default stick (id 1, else the first record) when none has it.</summary>
+    /// <remarks>A save that names a stick this build does not ship (an edited or newer save) must not stop the level.</remarks>
+    public override StickModel GetCurrentStick() =>
+        FindOrDefault(GameManager.RequireInstance().Sticks, SaveManager.SavedStickID, stick => stick.id);
 
-    /// <summary>The first skin record with the saved skin id.</summary>
-    /// <exception cref="InvalidOperationException">No skin record has the saved id.</exception>
-    public override SkinModel GetSkin()
+    /// <summary>The first skin record with the saved skin id; the default skin (id 1, else the first record) when none has it.</summary>
+    public override SkinModel GetSkin() =>
+        FindOrDefault(GameManager.RequireInstance().Data.RuntimeData.skinModels, SaveManager.SavedSkinID, skin => skin.id);
+
+    /// <summary>The first of <paramref name="records"/> whose id is <paramref name="id"/>, else the one with id 1, else the first.</summary>
+    public static T FindOrDefault<T>(IReadOnlyList<T> records, int id, Func<T, int> idOf)
     {
-        var id = SaveManager.SavedSkinID;
-        return Array.Find(GameManager.RequireInstance().Data.RuntimeData.skinModels, skin => skin.id == id)
-            ?? throw new InvalidOperationException($"No skin record has the saved skin id {id}.");
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(idOf);
+        var fallback = -1;
+        for (var i = 0; i < records.Count; i++)
+        {
+            var recordId = idOf(records[i]);
+            if (recordId == id)
+            {
+                return records[i];
+            }
+
+            if (recordId == 1 && fallback < 0)
+            {
+                fallback = i;
+            }
+        }
+
+        return records[Math.Max(fallback, 0)];
     }
 
     /// <inheritdoc/>

@@ -57,6 +57,26 @@ public sealed class CharacterTests : GameTest
     }
 
     [Fact]
+    public void A_saved_stick_or_skin_that_no_record_has_falls_back_to_the_first_ones()
+    {
+        SaveManager.SavedStickID = 99;
+        SaveManager.SavedSkinID = -4;
+        duel.Load();
+
+        Assert.Equal(1, duel.Player.StickModel.id);
+        Assert.Equal(Manager.Data.RuntimeData.skinModels.Single(s => s.id == 1).template.Name, $"skin.{duel.Player.skinTransform.GetChild(0).Name["Skin ".Length..]}");
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 2 }, 2, 2)]
+    [InlineData(new[] { 3, 1, 2 }, 7, 1)]
+    [InlineData(new[] { 3, 4 }, 7, 0)]
+    public void A_record_is_found_by_id_with_id_1_and_then_the_first_as_defaults(int[] ids, int wanted, int index)
+    {
+        Assert.Equal(index, Game.Combat.Player.FindOrDefault(ids.Select((id, i) => (id, i)).ToList(), wanted, r => r.id).i);
+    }
+
+    [Fact]
     public void A_boss_has_its_hp_multiplied_and_is_scaled_up_with_a_boss_stick()
     {
         SaveManager.SavedProgressLevel = 5;
