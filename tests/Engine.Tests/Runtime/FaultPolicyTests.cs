@@ -124,6 +124,25 @@ public sealed class FaultPolicyTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(FaultPhase.OnDisable)]
+    [InlineData(FaultPhase.OnDestroy)]
+    public void A_contained_fault_in_a_destruction_step_still_lets_the_object_and_its_children_be_destroyed(FaultPhase phase)
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var faulty = Arm(phase);
+        var child = new GameObject("child");
+        child.Transform.SetParent(faulty.Transform, false);
+        Host.Step();
+
+        EngineObject.Destroy(faulty.GameObject);
+        Host.Step(2);
+
+        Assert.Equal(phase, Assert.Single(log.Faults).Phase);
+        Assert.Equal((true, true), (faulty.IsDestroyed, child.IsDestroyed));
+        Assert.Equal((3, 3), (bystanderUpdates, FramesRendered));
+    }
+
     [Fact]
     public void A_fault_that_passes_through_several_guards_on_its_way_out_is_reported_once_where_it_was_thrown()
     {

@@ -40,6 +40,10 @@ public sealed class Faulty : Behaviour
 
     protected override void FixedUpdate() => Fail(FaultPhase.FixedUpdate);
 
+    protected override void OnDisable() => Fail(FaultPhase.OnDisable);
+
+    protected override void OnDestroy() => Fail(FaultPhase.OnDestroy);
+
     private static IEnumerator Tick()
     {
         while (true)
