@@ -179,6 +179,7 @@ public static class FighterTemplates
         var fx = root.AddComponent<FXSpillingCoins>();
         fx.system = system;
         fx.destinationTarget = Nodes.Child(root.Transform, "Destination", new Vector3(0f, 5f, -3f));
+        fx.destinationTarget.GameObject.AddComponent<CounterAnchor>();
         return root;
     }
 }
