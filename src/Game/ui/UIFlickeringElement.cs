@@ -22,8 +22,8 @@ public sealed class UIFlickeringElement : Behaviour
 
     /// <summary>Starts a pulse chain beside any already running: to the flicker colour, back, and again.</summary>
     public void StartFlickering() =>
-        Image.TweenColor(flickerColor, flickeringDuration)
-            .OnComplete(() => Image.TweenColor(normalColor, flickeringDuration).OnComplete(StartFlickering));
+        Image.TweenColor(flickerColor, flickeringDuration).RunBeside()
+            .OnComplete(() => Image.TweenColor(normalColor, flickeringDuration).RunBeside().OnComplete(StartFlickering));
 
     /// <summary>Same as <see cref="StartFlickering"/>.</summary>
     public void Play() => StartFlickering();

@@ -4,6 +4,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.UI;
 using PendulumArena.Game.UI.Kit;
@@ -36,6 +37,19 @@ public sealed class InterfaceBehaviourTests : HostedTest
         Assert.All(seen.Where((_, i) => i % 2 == 1), r => Assert.InRange(r, 0.4f, 0.65f)); // heading back
         Host.StepSeconds(4.5f - Elapsed);
         Assert.InRange(flicker.Image.Color.R, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void A_second_start_runs_a_second_chain_beside_the_first()
+    {
+        var flicker = Flickering();
+        flicker.StartFlickering();
+        Host.StepSeconds(0.3f);
+
+        flicker.StartFlickering();
+        Host.StepSeconds(3f);
+
+        Assert.Equal(2, flicker.Image.KillTweens());
     }
 
     [Fact]
