@@ -8,11 +8,16 @@ using PendulumArena.Game.Core;
 
 namespace PendulumArena.App.Demo;
 
-/// <summary>A sample scene of every skin in its guard, each holding a different stick, in two rows on a platform (<c>--scene FighterLineup</c>).</summary>
+/// <summary>
+/// A sample scene of every skin, each holding a different stick and playing another clip over and over, in two rows on
+/// a platform (<c>--scene FighterLineup</c>): guard, run, strike, jumping strike, flinch, block, celebration and guard.
+/// </summary>
 internal static class FighterLineup
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "FighterLineup";
+
+    private static readonly string[] Clips = ["Idle", "Run", "Attack", "BonusAttack", "Damage", "Block", "Win", "Idle"];
 
     /// <summary>Registers the scene on the current runtime.</summary>
     public static void Register() => SceneManager.Register(Name, _ => Build());
@@ -34,6 +39,8 @@ internal static class FighterLineup
             var animator = fighter.AddComponent<Animator>();
             animator.Controller = controller;
             animator.Rebind(skin.Transform);
+            var trigger = Clips[i];
+            fighter.AddComponent<TriggerTimeline>().Cue(0.3f, trigger).Period = 0.6f + controller.RequireState(trigger).Clip.Length;
         }
     }
 }
