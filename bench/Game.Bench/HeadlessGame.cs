@@ -1,26 +1,35 @@
 using PendulumArena.App;
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Hosting;
-using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Raylib.Platform;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.Game.Bench;
 
-/// <summary>The whole game on the headless host, on an in-memory save and the simulated ad network, with a player driver when asked.</summary>
+/// <summary>The whole game on the headless host with the device services a headless run of the executable has (an in-memory save), and a player driver when asked.</summary>
 internal sealed class HeadlessGame : IDisposable
 {
+    private readonly SaveData save;
+
     public HeadlessGame(AutoplayKind? kind, int seed = 1)
     {
-        var adverts = new SimulatedAdNetwork(DeviceSetup.AdNetwork(seed));
-        Host = new HeadlessHost(PlatformServices.Headless(preferences: new MemoryPreferences(), advertising: adverts), seed);
+        var clock = new SystemClock();
+        save = SaveData.Open(new App.CommandLine { Headless = true }, clock, new QuietPoster());
+        var services = DeviceSetup.Compose(save, clock, seed);
+        Host = new HeadlessHost(GameApp.HeadlessPlatform(services), seed);
+
+        // As the executable runs: a fault is written to standard error and counted, and play goes on.
+        GameApp.ApplyFaultPolicy(Host.Runtime, new App.CommandLine(), new FaultLog(Console.Error));
         GameApp.Configure(Host.Runtime);
-        Session = kind is { } k ? new AutoplaySession(k, levels: null, Host.Input, adverts.Model, seed) : null;
+        Session = kind is { } k ? new AutoplaySession(k, levels: null, Host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed) : null;
     }
 
     public HeadlessHost Host { get; }
 
     public AutoplaySession? Session { get; }
+
+    /// <summary>Faults the engine caught and survived so far.</summary>
+    public int Faults => Host.Runtime.Faults.Count;
 
     /// <summary>One frame, then the driver's look at it.</summary>
     public void Step()
@@ -44,5 +53,15 @@ internal sealed class HeadlessGame : IDisposable
         throw new FrameLimitExceededException($"{what} did not happen within {maxFrames} frames; the driver was {Session?.Driver.Doing}");
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        save.Dispose();
+    }
+
+    // Reminders fall due only days after a start; a bench run never shows one.
+    private sealed class QuietPoster : INotificationPoster
+    {
+        public bool Post(string title, string text, int importance) => true;
+    }
 }

@@ -32,9 +32,10 @@ internal static class LongRuns
         }
 
         samples.Add(Memory.Sample());
-        var summary = game.Session.Summarise(game.Host.Runtime, clock.Elapsed.TotalSeconds, faults: 0);
+        var summary = game.Session.Summarise(game.Host.Runtime, clock.Elapsed.TotalSeconds, game.Faults);
         Console.WriteLine(string.Create(C, $"  end         {samples[^1]}"));
-        Console.WriteLine("  " + Memory.Growth(samples[0], samples[^1]));
+        // From level 100 on: the first hundred levels fill the caches and the tiered compiler's code.
+        Console.WriteLine("  " + Memory.Growth(samples[Math.Min(1, samples.Count - 1)], samples[^1]) + " (from level 100 on)");
         Console.WriteLine("  " + summary.ToJson());
         return summary.Faults == 0 && summary.Stuck is null ? 0 : 1;
     }
@@ -44,6 +45,12 @@ internal static class LongRuns
     {
         using var game = new HeadlessGame(AutoplayKind.Perfect);
         game.StepUntil(() => UIManager.Instance is { IsDestroyed: false }, 6000, "the first lobby");
+        if (game.Faults > 0)
+        {
+            Console.WriteLine(string.Create(C, $"  {game.Faults} faults were caught"));
+            return 1;
+        }
+
         var frames = new List<double>(count);
         var samples = new List<Memory>();
         var clock = new Stopwatch();
@@ -92,7 +99,7 @@ internal static class LongRuns
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
-        var summary = game.Session.Summarise(game.Host.Runtime, seconds, faults: 0);
+        var summary = game.Session.Summarise(game.Host.Runtime, seconds, game.Faults);
         Console.WriteLine(string.Create(C, $"autoplay speed: {driver.FinishedLevels} levels of perfect play in {seconds:0.0} s: {driver.FinishedLevels / seconds * 60:0} levels per minute (target >= 300)"));
         Console.WriteLine("  " + summary.ToJson());
         return summary.Stuck is null ? 0 : 1;

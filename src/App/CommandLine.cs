@@ -23,6 +23,7 @@ public sealed record CommandLine
           --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
           --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
+          --tour DIR          Take a picture of every screen into DIR, and a page showing them (DIR.md); in a window, on a fresh save.
           --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
           --strict            End the run at the first fault in game code instead of disabling the faulty part.
         """;
@@ -56,6 +57,9 @@ public sealed record CommandLine
 
     /// <summary>Finished levels after which an autoplay run stops, or null to play on.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The folder for a picture of every screen, or null.</summary>
+    public string? Tour { get; init; }
 
     /// <summary>Whether to print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
@@ -98,6 +102,7 @@ public sealed record CommandLine
                 "--stats" => Flag(result with { Stats = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
+                "--tour" => result with { Tour = Value() },
                 "--strict" => Flag(result with { Strict = true }, name, inline),
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
@@ -116,6 +121,11 @@ public sealed record CommandLine
         if (result.Levels is not null && result.Autoplay is null)
         {
             throw new CommandLineException("--levels counts the levels the player driver plays and needs --autoplay KIND");
+        }
+
+        if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null))
+        {
+            throw new CommandLineException("--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir or --scene");
         }
 
         if (result.Screenshot is not null && result.Frames is null)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using PendulumArena.App.Autoplay;
+using PendulumArena.App.Tour;
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
@@ -61,6 +62,13 @@ public static class GameApp
             return 1;
         }
 
+        // The tour starts where a new player starts, on a save of its own that goes when it ends.
+        var tourSave = options.Tour is null ? null : Directory.CreateTempSubdirectory("pendulum-tour-").FullName;
+        if (tourSave is not null)
+        {
+            options = options with { DataDir = tourSave };
+        }
+
         // The calendar is the machine's in every run: bookings made headless on a data directory stay true for a windowed run.
         var clock = new SystemClock();
 
@@ -117,6 +125,10 @@ public static class GameApp
             // A save opened while the window failed to is still closed, and its lock released, before the exit.
             (save ?? TryJoin(saveOpening))?.Dispose();
             _ = TryJoin(preparing);
+            if (tourSave is not null)
+            {
+                Directory.Delete(tourSave, recursive: true);
+            }
         }
     }
 
@@ -156,17 +168,18 @@ public static class GameApp
         runtime.Faults.Log = log;
     }
 
+    /// <summary>The platform of a headless run on <paramref name="services"/>: no window, sound or pointer (those stay the in-memory parts), every device service the real one.</summary>
+    internal static PlatformServices HeadlessPlatform(DeviceServices services) => PlatformServices.Headless(
+        preferences: services.Preferences,
+        clock: services.Clock,
+        app: services.App,
+        haptics: services.Haptics,
+        notifications: services.Notifications,
+        advertising: services.Advertising);
+
     private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, Action? firstFrame)
     {
-        // No window, sound or pointer: those stay the in-memory parts; every device service is the real one.
-        var platform = PlatformServices.Headless(
-            preferences: services.Preferences,
-            clock: services.Clock,
-            app: services.App,
-            haptics: services.Haptics,
-            notifications: services.Notifications,
-            advertising: services.Advertising);
-        using var host = new HeadlessHost(platform, seed);
+        using var host = new HeadlessHost(HeadlessPlatform(services), seed);
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         var autoplay = options.Autoplay is { } kind
@@ -200,7 +213,7 @@ public static class GameApp
 
     private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame)
     {
-        var taps = options.Autoplay is null ? null : new ScriptedInput();
+        var taps = options.Autoplay is null && options.Tour is null ? null : new ScriptedInput();
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps);
         if (!host.HasSound)
         {
@@ -213,6 +226,11 @@ public static class GameApp
         var autoplay = options.Autoplay is { } kind && taps is not null
             ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
             : null;
+        if (options.Tour is { } folder && taps is not null)
+        {
+            return RunTour(host, taps, seed, folder, output, errors);
+        }
+
         var saved = host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame));
         if (options.Stats)
         {
@@ -222,6 +240,29 @@ public static class GameApp
         if (!saved)
         {
             errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static int RunTour(DesktopHost host, ScriptedInput taps, int seed, string folder, TextWriter output, TextWriter errors)
+    {
+        Directory.CreateDirectory(folder);
+        var tour = new ScreenTour(host.Runtime, host.Renderer, taps, host.Platform.Advertising as SimulatedAdNetwork, seed, folder);
+        host.Run(maxFrames: null, screenshotPath: null, _ =>
+        {
+            tour.AfterFrame();
+            if (tour.IsDone)
+            {
+                host.Runtime.RequestQuit();
+            }
+        });
+        var page = tour.WritePage();
+        output.WriteLine($"{Prefix}the tour took {tour.Taken} pictures into {folder} and wrote {page}");
+        if (tour.Missing.Any())
+        {
+            errors.WriteLine($"{Prefix}the tour did not reach: {string.Join(", ", tour.Missing)}");
             return 1;
         }
 

@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         { ["--headless", "--autoplay", "perfect", "--levels", "6"], new CommandLine { Headless = true, Autoplay = AutoplayKind.Perfect, Levels = 6 } },
         { ["--autoplay=random", "--stats"], new CommandLine { Autoplay = AutoplayKind.Random, Stats = true } },
         { ["--autoplay", "miss"], new CommandLine { Autoplay = AutoplayKind.Miss } },
+        { ["--tour", "docs/screens"], new CommandLine { Tour = "docs/screens" } },
         { ["--headless", "--strict"], new CommandLine { Headless = true, Strict = true } },
     };
 
@@ -44,6 +45,8 @@ public sealed class CommandLineTests
         { ["--levels", "3"], "--levels counts the levels the player driver plays and needs --autoplay KIND" },
         { ["--autoplay", "miss", "--levels", "0"], "--levels needs a whole number from 1 to 2147483647, not \"0\"" },
         { ["--stats=1"], "--stats takes no value" },
+        { ["--tour", "out", "--headless"], "--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir or --scene" },
+        { ["--tour", "out", "--data-dir", "/tmp/pa"], "--tour plays on a fresh save in a window of its own" },
     };
 
     [Theory]

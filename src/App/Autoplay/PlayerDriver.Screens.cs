@@ -56,7 +56,7 @@ public sealed partial class PlayerDriver
     }
 
     // A gauge swinging: the turn is the driver's to time. One tap a gauge, again only if the first was not taken.
-    private bool HandleGauge(GameRuntime runtime, Vector2 screen)
+    private bool HandleGauge(GameRuntime runtime)
     {
         var seen = SwingingGauge();
         if (seen is null)
@@ -84,7 +84,7 @@ public sealed partial class PlayerDriver
         var wanted = Kind == AutoplayKind.Random
             ? Chance(1f / RandomGaugeFrames)
             : GaugeTiming.WantsTap(Kind, angle, seen.anglesToSucces, seen.anglesToBonus, gaugeSeconds);
-        if (wanted && FreeSpace(runtime, screen) is { } at)
+        if (wanted && ScreenReader.FreeSpace(runtime) is { } at)
         {
             Tap(at, string.Create(CultureInfo.InvariantCulture, $"tapping the gauge at {angle:0.#} degrees"));
             tappedAtFrame = gaugeFrames;
@@ -118,7 +118,7 @@ public sealed partial class PlayerDriver
     }
 
     // The lobby waits for a tap on free space; a random driver first pokes at what the lobby offers now and then.
-    private bool HandleLobby(GameRuntime runtime, Vector2 screen)
+    private bool HandleLobby(GameRuntime runtime)
     {
         if (gameManager is null || gameManager.IsDestroyed)
         {
@@ -136,7 +136,7 @@ public sealed partial class PlayerDriver
             var control = Pick(Controls);
             TapControl(control, $"poking \"{control.Object.Name}\" in the lobby");
         }
-        else if (FreeSpace(runtime, screen) is { } at)
+        else if (ScreenReader.FreeSpace(runtime) is { } at)
         {
             Tap(at, "starting the level");
             settle = SettleFrames;

@@ -67,7 +67,7 @@ public sealed partial class PlayerDriver
             return;
         }
 
-        var screen = new Vector2(Math.Max(1, runtime.Display.ScreenWidth), Math.Max(1, runtime.Display.ScreenHeight));
+        var screen = ScreenReader.Size(runtime);
         if (HandleAdvert(screen))
         {
             return;
@@ -81,7 +81,7 @@ public sealed partial class PlayerDriver
 
         controlsFound = false;
         ui = InterfaceSystem.For(runtime);
-        _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime, screen) || HandleLobby(runtime, screen) || Wander(screen);
+        _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime) || HandleLobby(runtime) || Wander(screen);
     }
 
     // The controls a tap can reach in the frame just drawn, looked up once a look and only when a rule asks (a duel's frames need none).
@@ -112,27 +112,6 @@ public sealed partial class PlayerDriver
         input.Tap(at);
         Taps++;
         Doing = what;
-    }
-
-    // A point of the screen where no interface graphic takes the pointer, tried from the middle out; null when the screen is covered.
-    private static Vector2? FreeSpace(GameRuntime runtime, Vector2 screen)
-    {
-        ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f];
-        ReadOnlySpan<float> ys = [0.45f, 0.3f, 0.6f, 0.2f];
-        var ui = InterfaceSystem.For(runtime);
-        foreach (var y in ys)
-        {
-            foreach (var x in xs)
-            {
-                var at = new Vector2(screen.X * x, screen.Y * y);
-                if (ui.Raycast(at) is null)
-                {
-                    return at;
-                }
-            }
-        }
-
-        return null;
     }
 
     private bool Chance(float probability) => random.NextUnit() < probability;
