@@ -32,14 +32,15 @@ public static partial class EnvironmentScenery
 
     private static readonly Material Glow = new("scenery glow", Color.White) { Unlit = true };
 
-    private static readonly Lazy<Dictionary<string, (Mesh Lit, Mesh? Glow)>> Meshes = new(() => new(StringComparer.Ordinal)
+    // Each landscape is made the first time its scenery is placed, so a level builds only the one it shows.
+    private static readonly Dictionary<string, Lazy<(Mesh Lit, Mesh? Glow)>> Meshes = new(StringComparer.Ordinal)
     {
-        ["meadow"] = Meadow(),
-        ["desert"] = Desert(),
-        ["snowfield"] = Snowfield(),
-        ["volcano"] = Volcano(),
-        ["night"] = NightCity(),
-    });
+        ["meadow"] = new(Meadow),
+        ["desert"] = new(Desert),
+        ["snowfield"] = new(Snowfield),
+        ["volcano"] = new(Volcano),
+        ["night"] = new(NightCity),
+    };
 
     /// <summary>Registers "environment.{name}" and "environment.{name}.icon" for every environment.</summary>
     public static void RegisterAll(ContentRegistry registry)
@@ -56,7 +57,7 @@ public static partial class EnvironmentScenery
     private static GameObject Build(string name, Color32 sky)
     {
         var root = new GameObject($"Environment {name}");
-        var (lit, glow) = Meshes.Value[name];
+        var (lit, glow) = Meshes[name].Value;
         Sculpt.Show(root, lit);
         if (glow is not null)
         {
