@@ -49,6 +49,13 @@ public static class MeshPortrait
             }
 
             normal = Vector3.Normalize(normal);
+
+            // The models are closed solids, so a face turned away from the viewer is always hidden behind another.
+            if (normal.Z < 0f)
+            {
+                continue;
+            }
+
             var light = 0.5f + (0.5f * MathF.Max(0f, Vector3.Dot(normal, LightDirection)));
             var shaded = new Color32((byte)(color.R * light), (byte)(color.G * light), (byte)(color.B * light), 255);
             Fill(pixels, depth, size, ToPixel(a), ToPixel(b), ToPixel(c), shaded);
@@ -81,7 +88,6 @@ public static class MeshPortrait
         return pixels;
     }
 
-    // Both windings are filled: the portrait has no back faces to hide, the depth test sorts it out.
     private static void Fill(Color32[] pixels, float[] depth, int size, Vector3 a, Vector3 b, Vector3 c, Color32 color)
     {
         var area = Edge(a, b, c);

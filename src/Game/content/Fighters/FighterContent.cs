@@ -19,12 +19,12 @@ public static class FighterContent
     private static readonly Color32 Backdrop = new(255, 243, 224, 255);
 
     private static readonly Lazy<Dictionary<string, Dictionary<string, Mesh>>> SkinMeshes = new(() =>
-        SkinStyles.All.ToDictionary(s => s.Name, s =>
+        SkinStyles.All.AsParallel().Select(s =>
         {
             var parts = new SkinParts();
             s.Dress(parts);
-            return parts.BuildMeshes($"skin.{s.Name}");
-        }));
+            return (s.Name, Meshes: parts.BuildMeshes($"skin.{s.Name}"));
+        }).ToDictionary(s => s.Name, s => s.Meshes, StringComparer.Ordinal));
 
     private static readonly Lazy<Dictionary<string, Mesh>> StickMeshes = new(() =>
         StickShapes.All.ToDictionary(s => s.Name, s => s.Build()));
@@ -74,22 +74,32 @@ public static class FighterContent
         return root;
     }
 
+    // The pictures are painted side by side on the thread pool: they hold up the start-up while the window opens.
     private static Dictionary<string, Texture2D> PaintAll()
     {
-        var pictures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         var rest = FighterSkeleton.RestPositions();
         var skinView = Matrix4x4.CreateRotationY(-0.35f) * Matrix4x4.CreateRotationX(0.12f);
-        foreach (var (name, _, _) in SkinStyles.All)
-        {
-            var parts = SkinMeshes.Value[name].Select(p => (p.Value, Matrix4x4.CreateTranslation(rest[p.Key]))).ToList();
-            pictures[$"skin.{name}.icon"] = MeshPortrait.Paint($"skin.{name}.icon", PictureSize, parts, skinView, Backdrop);
-        }
 
         // Sticks are seen from the side, leaning across the picture, so blades show their faces.
         var stickView = Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateRotationZ(-MathF.PI * 0.25f);
+        var jobs = new List<(string Name, Func<IReadOnlyList<(Mesh, Matrix4x4)>> Parts, Matrix4x4 View)>();
+        foreach (var (name, _, _) in SkinStyles.All)
+        {
+            // A bust from the hips up: a whole figure is too thin to read in a shop cell.
+            jobs.Add(($"skin.{name}.icon", () => [.. SkinMeshes.Value[name].Where(p => !p.Key.StartsWith(FighterSkeleton.ThighL, StringComparison.Ordinal) && !p.Key.StartsWith(FighterSkeleton.ThighR, StringComparison.Ordinal)).Select(p => (p.Value, Matrix4x4.CreateTranslation(rest[p.Key])))], skinView));
+        }
+
         foreach (var (name, _, _) in StickShapes.All)
         {
-            pictures[$"stick.{name}.preview"] = MeshPortrait.Paint($"stick.{name}.preview", PictureSize, [(StickMeshes.Value[name], Matrix4x4.Identity)], stickView, Backdrop);
+            jobs.Add(($"stick.{name}.preview", () => [(StickMeshes.Value[name], Matrix4x4.Identity)], stickView));
+        }
+
+        var painted = new Texture2D[jobs.Count];
+        Parallel.For(0, jobs.Count, i => painted[i] = MeshPortrait.Paint(jobs[i].Name, PictureSize, jobs[i].Parts(), jobs[i].View, Backdrop));
+        var pictures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            pictures[jobs[i].Name] = painted[i];
         }
 
         return pictures;
