@@ -35,7 +35,9 @@ if (args is ["--startup-only"])
 {
     // Alternating runs, so a drift in the machine's speed falls on both sides alike.
     var (o, b) = StartupTime.MeasurePair(runs: 11);
-    Console.WriteLine(string.Create(c, $"start  ours {o:0} ms   bare raylib window {b:0} ms   ratio {o / b:0.00} (target <= 1.30; process start to first frame, median of 11)"));
+    Console.WriteLine(string.Create(c, $"start  first start {o:0} ms   bare raylib window {b:0} ms   ratio {o / b:0.00} (target <= 1.30; process start to first frame, median of 11)"));
+    var (again, bareAgain) = StartupTime.MeasurePair(runs: 11, ours: "ours-again");
+    Console.WriteLine(string.Create(c, $"start  returning start {again:0} ms   bare raylib window {bareAgain:0} ms   ratio {again / bareAgain:0.00} (the save of an earlier run, the notice accepted)"));
     return 0;
 }
 

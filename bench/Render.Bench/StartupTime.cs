@@ -9,20 +9,20 @@ internal static class StartupTime
 {
     private const string Signal = "first-frame";
 
-    /// <summary>Median milliseconds to the first frame of the game and of the bare window, run in turn after one unrecorded warm-up of each.</summary>
-    public static (double Ours, double Bare) MeasurePair(int runs)
+    /// <summary>Median milliseconds to the first frame of the game (<paramref name="ours"/>: "ours" a first start, "ours-again" a returning one) and of the bare window, run in turn after one unrecorded warm-up of each.</summary>
+    public static (double Ours, double Bare) MeasurePair(int runs, string ours = "ours")
     {
-        _ = Once("ours");
+        _ = Once(ours);
         _ = Once("bare");
-        var ours = new List<double>();
+        var game = new List<double>();
         var bare = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            ours.Add(Once("ours"));
+            game.Add(Once(ours));
             bare.Add(Once("bare"));
         }
 
-        return (Median(ours), Median(bare));
+        return (Median(game), Median(bare));
     }
 
     // Milliseconds from starting the child (this program in mode) to its first-frame line.
@@ -61,6 +61,19 @@ internal static class StartupTime
         {
             Console.Out.WriteLine(Signal);
             Console.Out.Flush();
+        }
+
+        if (mode == "ours-again")
+        {
+            // A returning player's start: the save of earlier runs is there and the privacy notice was accepted.
+            var kept = Path.Combine(Path.GetTempPath(), "pendulum-bench-returning");
+            if (!Directory.Exists(kept))
+            {
+                Directory.CreateDirectory(kept);
+                _ = GameApp.Run(["--headless", "--autoplay", "perfect", "--levels", "1", "--data-dir", kept], TextWriter.Null, TextWriter.Null);
+            }
+
+            return GameApp.Run(["--frames", "1", "--data-dir", kept], TextWriter.Null, Console.Error, Say);
         }
 
         if (mode == "ours")

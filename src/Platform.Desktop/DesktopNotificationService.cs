@@ -27,6 +27,10 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     private float untilCheck;
     private bool disposed;
 
+    // Before this moment (Unix milliseconds) no booking can be due, so a check reads nothing: the periodic check costs no
+    // query and no garbage while nothing waits. Long.MinValue until the first check has read the tables.
+    private long quietUntilMs = long.MinValue;
+
     /// <summary>
     /// Adds the notification tables to the save file of <paramref name="preferences"/>, which has already checked the file at
     /// its open, on the preferences' own connection: a booking made inside their <see cref="SqlitePreferences.WriteAtomically"/>
@@ -85,6 +89,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         ArgumentException.ThrowIfNullOrEmpty(notification.ChannelId, nameof(notification));
         ObjectDisposedException.ThrowIf(disposed, this);
         var id = store.Insert(notification);
+        quietUntilMs = Math.Min(quietUntilMs, notification.FireTime.ToUnixTimeMilliseconds());
         Attach();
         return id;
     }
@@ -126,6 +131,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
             poster.Post(n.Title, n.Text, store.ImportanceOf(n.ChannelId, DefaultImportance));
         }
 
+        quietUntilMs = store.EarliestWaitingMs() ?? long.MaxValue;
         return claimed;
     }
 
@@ -191,6 +197,11 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         }
 
         untilCheck = CheckIntervalSeconds;
+        if (clock.Now.ToUnixTimeMilliseconds() < quietUntilMs)
+        {
+            return;
+        }
+
         try
         {
             PostDue();

@@ -170,6 +170,13 @@ internal sealed class NotificationStore : IDisposable
         return list;
     }
 
+    /// <summary>The fire time, in Unix milliseconds, of the earliest booking not posted yet, or null when none waits.</summary>
+    public long? EarliestWaitingMs()
+    {
+        using var cmd = Command("SELECT MIN(fire_at_ms) FROM notifications WHERE posted = 0 AND typeof(fire_at_ms) = 'integer'");
+        return cmd.ExecuteScalar() is long ms ? ms : null;
+    }
+
     /// <summary>Claims a notification for posting; true only for the one caller that turned the flag from 0 to 1.</summary>
     public bool MarkPosted(int id)
     {

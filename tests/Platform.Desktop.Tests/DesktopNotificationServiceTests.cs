@@ -120,6 +120,26 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_booking_made_after_a_check_found_the_next_one_days_away_still_posts_at_its_own_time()
+    {
+        // The checks skip the tables while nothing can be due; a new, earlier booking must move that moment forward.
+        var service = Open(checkSeconds: 2f);
+        using var host = new HeadlessHost(PlatformServices.Headless(clock: clock, notifications: service));
+        service.RegisterChannel(Channel);
+        service.Schedule(Reminder(7));
+        host.StepSeconds(3f);
+
+        service.Schedule(Reminder(1) with { Title = "Sooner" });
+        clock.Now = Booked.AddDays(1);
+        host.StepSeconds(3f);
+
+        Assert.Equal(["Sooner"], poster.Posted.Select(p => p.Title));
+        clock.Now = Booked.AddDays(7);
+        host.StepSeconds(3f);
+        Assert.Equal(2, poster.Posted.Count);
+    }
+
+    [Fact]
     public void A_booking_without_a_registered_channel_posts_at_default_importance()
     {
         var service = Open();
