@@ -19,5 +19,5 @@ internal readonly record struct Memory(long ManagedBytes, long WorkingSetBytes, 
     /// <summary>How much the later of two samples grew, as one line.</summary>
     public static string Growth(Memory first, Memory last) => string.Create(
         CultureInfo.InvariantCulture,
-        $"growth from the first sample to the last: managed {(last.ManagedBytes - first.ManagedBytes) / 1048576.0:+0.00;-0.00} MiB, working set {(last.WorkingSetBytes - first.WorkingSetBytes) / 1048576.0:+0.0;-0.0} MiB");
+        $"growth from the first sample to the last: managed {(last.ManagedBytes - first.ManagedBytes) / 1048576.0:+0.00;-0.00;+0.00} MiB, working set {(last.WorkingSetBytes - first.WorkingSetBytes) / 1048576.0:+0.0;-0.0;+0.0} MiB");
 }
