@@ -92,10 +92,13 @@ public sealed class GameSpectator : Behaviour
         SoundManager.Instance?.PlayVibration(HapticKind.Failure);
     }
 
-    /// <summary>Continues the lost duel at once: the player at full HP against the same bot, which keeps the HP it had left.</summary>
+    /// <summary>Continues the lost duel at once: the player at full HP against the same bot, which keeps the HP it had left; the counter keeps the shares already won.</summary>
     public void ResumeGame()
     {
         uiManager.ShowGameOverUI(false);
+
+        // The in-game layer coming back shows the balance; the run's display value goes back on top of it.
+        uiManager.UIMoney.SetFakeMoney();
         Current.Player!.Reset();
         fightManager.Initialize(Current.Player, Current.Platforms[currentBot], true);
     }

@@ -98,6 +98,31 @@ public sealed class LevelRunTests : LobbyTest
         Assert.True(Screens.gameWinUI.UIView.IsShown);
     }
 
+    [Fact]
+    public void A_continue_after_two_beaten_bots_keeps_their_shares_on_the_counter_and_the_next_bot_adds_its_own()
+    {
+        Money.SetMoney(500);
+        EnterAt(level: 3);
+        Assert.Equal(3, Level.BotsCount);
+        Level.BotMoney = 33;
+        StartByTap();
+        run.WinDuel();
+        run.WinDuel();
+        Host.StepUntil(() => Counter == "566", DuelDriver.FrameLimit, "the counter at two shares");
+        run.LoseDuel();
+
+        Advertising.ReadyPlacements.Add("rewardedVideo");
+        Tap(Screens.gameOverUI.rewardedButton);
+        FinishRewarded(AdShowResult.Finished);
+
+        Assert.True(Screens.inGameUI.ActiveSelf);
+        Assert.Equal((566, "566"), (Screens.UIMoney.FakeMoney, Counter));
+        run.WinDuel();
+        Host.StepUntil(() => Counter != "566", DuelDriver.FrameLimit, "the counter to climb");
+        Assert.Equal("599", Counter);
+        Assert.Equal(500, Money.GetMoney());
+    }
+
     [Theory]
     [InlineData(4, 1, 1)]
     [InlineData(5, 1, 2)]
