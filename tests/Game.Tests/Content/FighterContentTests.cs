@@ -82,6 +82,29 @@ public sealed class FighterContentTests : GameTest
         Assert.InRange(lowest - player.Transform.Position.Y, -0.04f, 0.04f);
     }
 
+    [Theory]
+    [InlineData("Idle")]
+    [InlineData("Run")]
+    [InlineData("Attack")]
+    [InlineData("BonusAttack")]
+    [InlineData("Damage")]
+    [InlineData("Block")]
+    [InlineData("Win")]
+    public void No_clip_sinks_a_foot_into_the_floor(string state)
+    {
+        var duel = new DuelDriver(Host);
+        duel.Load();
+        var player = duel.Player;
+        var renderers = player.GetComponentsInChildren<MeshRenderer>().Where(r => r.Transform.IsChildOf(player.skinTransform)).ToList();
+        for (var step = 0; step <= 20; step++)
+        {
+            player.Animator.Play(state, step / 20f);
+
+            var lowest = renderers.SelectMany(r => r.Mesh!.Vertices.Select(v => r.Transform.TransformPoint(v).Y)).Min();
+            Assert.True(lowest - player.Transform.Position.Y > -0.06f, $"{state} at {step * 5} % puts a foot {lowest - player.Transform.Position.Y:0.000} below the floor");
+        }
+    }
+
     private static void AssertPainted(Texture2D picture)
     {
         var pixels = picture.GetPixels32();

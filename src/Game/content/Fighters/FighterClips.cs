@@ -95,7 +95,7 @@ public static class FighterClips
             var phase = i % 4;
             var swing = phase switch { 0 => 1f, 2 => -1f, _ => 0f };
             var up = phase is 1 or 3 ? 0.05f : 0f;
-            lean.Shift(new Vector3(0f, up + 0.02f, 0f))
+            lean.Lifted(up)
                 .With(ThighL, -38f * swing).With(ShinL, swing < 0f ? 70f : 15f)
                 .With(ThighR, 38f * swing).With(ShinR, swing > 0f ? 70f : 15f)
                 .With(UpperArmL, new Vector3(30f * swing, 0f, -10f))
@@ -113,7 +113,7 @@ public static class FighterClips
         guard.Key(clip, 0f);
         guard.Shift(new Vector3(0f, 0f, -0.06f)).With(Spine, new Vector3(-12f, -15f, 0f))
             .With(UpperArmR, new Vector3(-165f, 0f, 10f)).With(ForearmR, -50f).Key(clip, 0.2f);
-        var blow = guard.Shift(new Vector3(0f, -0.06f, 0.32f)).With(Spine, new Vector3(22f, 10f, 0f))
+        var blow = guard.Shift(new Vector3(0f, 0f, 0.32f)).With(Spine, new Vector3(22f, 10f, 0f))
             .With(UpperArmR, new Vector3(-22f, 0f, 6f)).With(ForearmR, -4f)
             .With(ThighL, -40f).With(ShinL, 30f).With(ThighR, 28f).With(ShinR, 8f);
         blow.Key(clip, AttackImpact);
@@ -130,9 +130,9 @@ public static class FighterClips
         guard.Key(clip, 0f);
         var raised = guard.With(UpperArmR, new Vector3(-190f, 0f, 4f)).With(ForearmR, -40f)
             .With(UpperArmL, new Vector3(-185f, 0f, -4f)).With(ForearmL, -40f).With(Spine, -16f);
-        raised.Shift(new Vector3(0f, -0.16f, -0.04f)).With(ThighL, -50f).With(ShinL, 80f).With(ThighR, -30f).With(ShinR, 70f).Key(clip, 0.24f);
-        raised.Shift(new Vector3(0f, 0.42f, 0.18f)).With(ThighL, -30f).With(ShinL, 60f).With(ThighR, 10f).With(ShinR, 50f).Key(clip, 0.38f);
-        var slam = guard.Shift(new Vector3(0f, -0.12f, 0.36f)).With(Spine, 32f)
+        raised.Shift(new Vector3(0f, 0f, -0.04f)).With(ThighL, -50f).With(ShinL, 80f).With(ThighR, -30f).With(ShinR, 70f).Key(clip, 0.24f);
+        raised.Shift(new Vector3(0f, 0f, 0.18f)).Lifted(0.32f).With(ThighL, -30f).With(ShinL, 60f).With(ThighR, 10f).With(ShinR, 50f).Key(clip, 0.38f);
+        var slam = guard.Shift(new Vector3(0f, 0f, 0.36f)).With(Spine, 32f)
             .With(UpperArmR, new Vector3(-14f, 0f, 4f)).With(ForearmR, 0f)
             .With(UpperArmL, new Vector3(-30f, 0f, -4f)).With(ForearmL, -10f)
             .With(ThighL, -55f).With(ShinL, 60f).With(ThighR, 30f).With(ShinR, 20f);
@@ -148,12 +148,12 @@ public static class FighterClips
         var clip = new AnimationClip("anim.damage", 0.75f);
         var guard = Pose.Guard;
         guard.Key(clip, 0f);
-        guard.Shift(new Vector3(0f, -0.03f, 0f)).With(Spine, 10f).Key(clip, AttackImpact - 0.04f);
-        guard.Shift(new Vector3(0f, -0.05f, -0.16f)).With(Spine, new Vector3(-26f, 12f, 0f)).With(Head, -24f)
+        guard.With(Spine, 10f).Key(clip, AttackImpact - 0.04f);
+        guard.Shift(new Vector3(0f, 0f, -0.16f)).With(Spine, new Vector3(-26f, 12f, 0f)).With(Head, -24f)
             .With(UpperArmL, new Vector3(-70f, 0f, -45f)).With(ForearmL, -20f)
             .With(UpperArmR, new Vector3(-50f, 0f, 40f)).With(ForearmR, -30f)
             .With(ThighL, 8f).With(ThighR, 22f).Key(clip, AttackImpact + 0.06f);
-        guard.Shift(new Vector3(0f, -0.02f, -0.06f)).With(Spine, -6f).Key(clip, 0.58f);
+        guard.Shift(new Vector3(0f, 0f, -0.06f)).With(Spine, -6f).Key(clip, 0.58f);
         guard.Key(clip, 0.75f);
         return clip;
     }
@@ -163,13 +163,13 @@ public static class FighterClips
         var clip = new AnimationClip("anim.block", 0.65f);
         var guard = Pose.Guard;
         guard.Key(clip, 0f);
-        var cover = guard.Shift(new Vector3(0f, -0.08f, 0f)).With(Spine, new Vector3(-4f, 0f, 0f))
+        var cover = guard.With(Spine, new Vector3(-4f, 0f, 0f))
             .With(UpperArmR, new Vector3(-72f, 0f, 18f)).With(ForearmR, -22f)
             .With(UpperArmL, new Vector3(-80f, 0f, -10f)).With(ForearmL, -60f)
             .With(ThighL, -24f).With(ShinL, 26f).With(ThighR, 18f).With(ShinR, 20f);
         cover.Key(clip, 0.16f);
         cover.Key(clip, AttackImpact - 0.02f);
-        cover.Shift(new Vector3(0f, -0.02f, -0.12f)).With(Spine, -12f).Key(clip, AttackImpact + 0.06f);
+        cover.Shift(new Vector3(0f, 0f, -0.12f)).With(Spine, -12f).Key(clip, AttackImpact + 0.06f);
         guard.Key(clip, 0.65f);
         return clip;
     }
@@ -180,9 +180,9 @@ public static class FighterClips
         var cheer = Pose.Guard.With(Spine, -6f).With(Head, -12f)
             .With(UpperArmR, new Vector3(-100f, 0f, 30f)).With(ForearmR, -80f);
         cheer.With(UpperArmL, new Vector3(-165f, 0f, -20f)).With(ForearmL, -10f).Key(clip, 0f);
-        cheer.Shift(new Vector3(0f, 0.3f, 0f)).With(UpperArmL, new Vector3(-175f, 0f, -10f)).With(ForearmL, 0f)
+        cheer.Lifted(0.26f).With(UpperArmL, new Vector3(-175f, 0f, -10f)).With(ForearmL, 0f)
             .With(ThighL, -30f).With(ShinL, 50f).With(ThighR, -10f).With(ShinR, 40f).Key(clip, 0.3f);
-        cheer.With(UpperArmL, new Vector3(-150f, 0f, -25f)).With(ForearmL, -30f).Shift(new Vector3(0f, -0.08f, 0f)).Key(clip, 0.6f);
+        cheer.With(UpperArmL, new Vector3(-150f, 0f, -25f)).With(ForearmL, -30f).Key(clip, 0.6f);
         cheer.With(UpperArmL, new Vector3(-165f, 0f, -20f)).With(ForearmL, -10f).Key(clip, 0.9f);
         return clip;
     }

@@ -27,15 +27,15 @@ public static class LevelTemplates
     /// <summary>Where the bot stands on a platform, from its start.</summary>
     public const float EnemyPointZ = 3.95f;
 
-    /// <summary>Thickness of a slab below its walking surface at y 0.</summary>
+    /// <summary>Thickness of a slab below its walking surface, whose top is y 0, where the fighters' soles are.</summary>
     public const float SlabDepth = 0.6f;
 
     private const float SlabLength = 6f;
     private const float SlabWidth = 3.2f;
 
     private static readonly Lazy<Mesh> PlatformMesh = new(() => Slab(new Sculpt(), new Color32(236, 226, 208, 255), new Color32(168, 150, 130, 255))
-        .Box(new Color32(168, 150, 130, 255), new Vector3(1.3f, SlabDepth * 0.7f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, -SlabDepth * 0.35f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
-        .Box(new Color32(214, 196, 170, 255), new Vector3(1.1f, 0.04f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, 0f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
+        .Box(new Color32(168, 150, 130, 255), new Vector3(1.3f, SlabDepth * 0.7f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, -(SlabDepth * 0.35f) - 0.02f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
+        .Box(new Color32(214, 196, 170, 255), new Vector3(1.1f, 0.04f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, -0.02f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
         .Build("platform"));
 
     private static readonly Lazy<Mesh> FinishMesh = new(BuildFinishMesh);
@@ -112,8 +112,9 @@ public static class LevelTemplates
 
     private static Sculpt Slab(Sculpt sculpt, Color32 top, Color32 side)
     {
-        sculpt.Box(side, new Vector3(SlabWidth, SlabDepth, SlabLength), new Vector3(0f, -SlabDepth * 0.5f, SlabLength * 0.5f))
-            .Box(top, new Vector3(SlabWidth - 0.16f, 0.04f, SlabLength - 0.16f), new Vector3(0f, 0f, SlabLength * 0.5f));
+        // The body stops short of the walking surface, so its top never shares a plane with the top layer.
+        sculpt.Box(side, new Vector3(SlabWidth, SlabDepth - 0.02f, SlabLength), new Vector3(0f, -(SlabDepth + 0.02f) * 0.5f, SlabLength * 0.5f))
+            .Box(top, new Vector3(SlabWidth - 0.16f, 0.04f, SlabLength - 0.16f), new Vector3(0f, -0.02f, SlabLength * 0.5f));
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
         {
             foreach (var z in (ReadOnlySpan<float>)[0.25f, SlabLength - 0.25f])
@@ -137,7 +138,7 @@ public static class LevelTemplates
         {
             for (var row = 0; row < 2; row++)
             {
-                sculpt.Box((i + row) % 2 == 0 ? white : dark, new Vector3(0.38f, 0.05f, 0.38f), new Vector3(-1.33f + (i * 0.38f), 0.01f, 2.81f + (row * 0.38f)));
+                sculpt.Box((i + row) % 2 == 0 ? white : dark, new Vector3(0.38f, 0.05f, 0.38f), new Vector3(-1.33f + (i * 0.38f), -0.015f, 2.81f + (row * 0.38f)));
             }
         }
 
