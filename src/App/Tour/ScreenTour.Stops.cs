@@ -41,7 +41,7 @@ internal sealed partial class ScreenTour
             new("game-over-view", "The game-over view", () => Ui is { } ui && ui.gameOverUI.UIView.IsShown && ui.gameOverUI.delayButton.GameObject.ActiveSelf, Enter: StageGameOver, Settle: 15),
             new("rate-us", "The rate-us dialog", () => Ui is { } ui && ui.rateUsUI.UIView.IsShown && ui.rateUsUI.delayButton.GameObject.ActiveSelf, Enter: StageRateUs, Settle: 15),
             new("rate-us-bad-rating", "The rate-us dialog after a rating of one star", () => Ui?.rateUsUI.badRatingPanel.ActiveSelf == true, Enter: () => TapControl("Star 1"), Settle: 20),
-            new("shop-sticks", "The shop's sticks: owned, for coins, for an advert", () => SceneManager.ActiveScene.Name == GameData.ShopSceneName && waited > 40, Enter: LevelLoader.LoadShop, Settle: 1),
+            new("shop-sticks", "The shop's sticks: owned, still to be won, for an advert, for a visit to the makers' page", () => SceneManager.ActiveScene.Name == GameData.ShopSceneName && waited > 40, Enter: LevelLoader.LoadShop, Settle: 1),
             new("shop-skins", "The shop's skins: owned, for coins, for a visit to the makers' page", () => waited > 40, Enter: () => TapControl("Skins Tab"), Settle: 1),
         };
 

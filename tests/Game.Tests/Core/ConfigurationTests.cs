@@ -25,6 +25,9 @@ public sealed class ConfigurationTests : GameTest
         Assert.Equal(Enumerable.Range(1, 8), skins.Select(skin => skin.id));
         Assert.Equal(Enumerable.Range(1, 5), environments.Select(environment => environment.id));
         Assert.Equal([ShopElementType.Normal, ShopElementType.Coins, ShopElementType.Instagram], skins.Select(skin => skin.type).Distinct().Order());
+
+        // A stick has no coin price, so none is shipped looking like one that is bought.
+        Assert.Equal([ShopElementType.Normal, ShopElementType.Instagram], sticks.Select(stick => stick.type).Distinct().Order());
         Assert.All(data.bossSticks, stick => Assert.Contains(stick.id, sticks.Select(s => s.id)));
         Assert.Equal("music.main", data.music.Name);
         Assert.Equal(Ease.InOutSine, data.playerMoveEase);

@@ -122,6 +122,10 @@ public sealed class ShopElementTests : ShopTest
     [Fact]
     public void A_stick_of_the_coins_kind_reads_0_and_unlocks_for_free()
     {
+        using var copy = new Support.ResourcesCopy();
+        copy.Edit("Sticks/Stick_03.json", json => json["type"] = "Coins");
+        Restart(copy.Root);
+        SaveManager.Initialize();
         Money.SetMoney(50);
         OpenShop();
         var pipe = Cell<UIShopStick>(3);

@@ -12,6 +12,7 @@ public sealed class ShopVisitTests : LobbyTest
     public void A_skin_bought_and_a_stick_chosen_in_the_shop_are_worn_and_wielded_by_the_fighter_back_in_the_game()
     {
         Money.SetMoney(300);
+        SaveManager.UnlockStick(3);
         EnterLobby();
         Assert.True(EngineObject.FindObjectOfType<UIButtonShop>()!.counter.ActiveSelf);
 
