@@ -111,6 +111,27 @@ public sealed class ScreenManagerTests : LobbyTest
         Assert.Equal(1, starts);
     }
 
+    [Fact]
+    public void The_in_game_layer_comes_in_only_once_the_lobby_has_faded_out_so_the_two_never_stand_over_each_other()
+    {
+        Host.Tap(FreeSpace);
+        Host.Step();
+        var layer = Screens.inGameUI.GetComponent<Engine.Interface.InterfaceGroup>();
+        Assert.NotNull(layer);
+
+        var frames = 0;
+        for (; Screens.lobbyUI.GameObject.ActiveSelf; frames++)
+        {
+            Assert.True(frames < 120, "the lobby did not fade out");
+            Assert.Equal(0f, layer.Alpha);
+            Host.Step();
+        }
+
+        Assert.True(frames > 1, "the lobby fades out rather than vanishing");
+        Host.StepSeconds(Game.UI.Kit.Theme.ViewSeconds + (2f * Host.FrameSeconds));
+        Assert.Equal(1f, layer.Alpha);
+    }
+
     public static TheoryData<string, Action<ScreenManagerTests>, bool[]> Layers => new()
     {
         // lobby, in-game, background, win, game over, rate-us

@@ -20,6 +20,9 @@ public static class GameInterface
         // Child order is painting order: later layers cover earlier ones.
         var inGame = InGameScreen.Build(root);
         var lobby = LobbyScreen.Build(root);
+
+        // At the start tap the lobby fades out first: its title and corner buttons stand where the level bar goes.
+        inGame.Node.AddComponent<UILayerFadeIn>().after = lobby.View;
         var background = root.Scrim("Background");
         background.GameObject.SetActive(false);
         var win = WinScreen.Build(root);
