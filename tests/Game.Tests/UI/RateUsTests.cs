@@ -44,6 +44,12 @@ public sealed class RateUsTests : LobbyTest
         Assert.Empty(UrlOpener.Opened);
         Host.StepSeconds(2f);
         Assert.Equal(scene, SceneHandle);
+
+        // The rating stays in sight beside the thanks, and the way on stays clear of both.
+        Assert.Equal([true, true, false, false, false], Dialog.stars.Select(IsFilled));
+        var thanks = WindowRect(Dialog.badRatingPanel);
+        Assert.All(Dialog.stars, star => Assert.False(Overlap(thanks, WindowRect(star.GameObject)), $"the thank-you panel covers {star.GameObject.Name}"));
+        Assert.False(Overlap(thanks, WindowRect(Dialog.delayButton.GameObject)), "the thank-you panel covers the close control");
     }
 
     [Fact]
@@ -93,6 +99,10 @@ public sealed class RateUsTests : LobbyTest
     [InlineData(2, true)]
     [InlineData(4, true)]
     public void Three_stars_and_more_are_a_good_rating(int index, bool good) => Assert.Equal(good, UIViewRateUs.IsGoodRating(index));
+
+    private static Engine.Mathematics.RectF WindowRect(Engine.Objects.GameObject item) => item.GetComponent<InterfaceRect>()!.WindowRect;
+
+    private static bool Overlap(Engine.Mathematics.RectF a, Engine.Mathematics.RectF b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
 
     private static bool IsFilled(Button star) => star.GetComponentsInChildren<Image>(includeInactive: true)[1].GameObject.ActiveSelf;
 }

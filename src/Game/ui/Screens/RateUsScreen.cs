@@ -43,7 +43,8 @@ public static class RateUsScreen
             stars[i] = button;
         }
 
-        var badRating = card.Child("Bad Rating Panel", Widgets.TopMiddle, new Vector2(0f, -430f), new Vector2(ResultCard.ButtonWidth + 60f, 230f));
+        // The thanks takes the question's place, answered now, so the chosen stars stay in sight under it.
+        var badRating = card.Child("Bad Rating Panel", Widgets.TopMiddle, new Vector2(0f, -272f), new Vector2(ResultCard.ButtonWidth + 60f, 150f));
         badRating.Paint(Theme.Paper, Theme.ButtonRadius, blocks: true);
         badRating.Layer("Thanks").Write(Thanks, Theme.BodySize, Theme.Ink);
         badRating.GameObject.SetActive(false);
