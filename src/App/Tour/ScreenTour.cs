@@ -15,6 +15,10 @@ namespace PendulumArena.App.Tour;
 /// </remarks>
 internal sealed partial class ScreenTour
 {
+    // The tour's section of the page lies between these lines.
+    private const string Begin = "<!-- the tour's pictures: written by --tour, kept apart from the rest of the page -->";
+    private const string End = "<!-- end of the tour's pictures -->";
+
     // Frames a stop may take to become ready: half a minute of play at sixty frames a second.
     private const int FrameLimit = 1800;
 
@@ -101,28 +105,39 @@ internal sealed partial class ScreenTour
         }
     }
 
-    /// <summary>Writes the page that shows the pictures, beside the folder (the folder's name with ".md").</summary>
+    /// <summary>
+    /// Writes the pictures' section of the page beside the folder (the folder's name with ".md"): between its tour markers
+    /// when the page has them, else after what the page already says, so that the rest of the page stays as written.
+    /// </summary>
     public string WritePage()
     {
         var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)));
-        var page = new StringBuilder();
-        page.AppendLine("# Screens").AppendLine();
-        page.AppendLine("Every screen of the game, taken by `dotnet run --project src/App -- --tour docs/screens` in a 540 × 960 window.");
-        page.AppendLine("The player driver plays between the pictures; some screens are set up directly (a level number, a view), as a tester would.").AppendLine();
+        var section = new StringBuilder();
+        section.AppendLine(Begin);
+        section.AppendLine("## Every screen, one by one").AppendLine();
+        section.AppendLine(CultureInfo.InvariantCulture, $"Taken by `dotnet run --project src/App -- --tour {folder}` in a 540 × 960 window on a fresh save. The player");
+        section.AppendLine("driver plays between the pictures; some screens are set up directly (a level number, a view), as a tester would.").AppendLine();
         foreach (var (stop, file) in taken.Where(t => t.File is not null))
         {
-            page.AppendLine(CultureInfo.InvariantCulture, $"## {stop.Caption}").AppendLine();
-            page.AppendLine(CultureInfo.InvariantCulture, $"![{stop.Caption}]({name}/{file})").AppendLine();
+            section.AppendLine(CultureInfo.InvariantCulture, $"### {stop.Caption}").AppendLine();
+            section.AppendLine(CultureInfo.InvariantCulture, $"![{stop.Caption}]({name}/{file})").AppendLine();
         }
 
         if (Missing.Any())
         {
-            page.AppendLine("## Not reached").AppendLine();
-            page.AppendLine(string.Join(", ", Missing)).AppendLine();
+            section.AppendLine("### Not reached").AppendLine();
+            section.AppendLine(string.Join(", ", Missing)).AppendLine();
         }
 
+        section.AppendLine(End);
         var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + ".md";
-        File.WriteAllText(path, page.ToString());
+        var page = File.Exists(path) ? File.ReadAllText(path) : "# Screens\n\n";
+        var from = page.IndexOf(Begin, StringComparison.Ordinal);
+        var to = page.IndexOf(End, StringComparison.Ordinal);
+        page = from >= 0 && to > from
+            ? page[..from] + section + page[(to + End.Length)..].TrimStart('\n')
+            : page.TrimEnd() + "\n\n" + section;
+        File.WriteAllText(path, page);
         return path;
     }
 
