@@ -400,6 +400,31 @@ public sealed class FightManagerTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_camera_already_frames_the_duel_when_its_first_gauge_shows(int level)
+    {
+        duel.Load(level);
+        Game.UI.UIManager.Instance!.OnLevelStart();
+        foreach (var platform in duel.Level.Platforms)
+        {
+            duel.WaitForTurn();
+            var camera = duel.Player.PlayerCamera!;
+            var target = duel.Fight.fightTarget!.Transform.Position;
+            var wanted = target + Manager.Data.fightCameraOffset;
+            Assert.True(
+                Vector3.Distance(wanted, camera.Transform.Position) < 0.1f,
+                $"at the first gauge on platform {platform.Name} the camera stands {Vector3.Distance(wanted, camera.Transform.Position):0.00} from its duel place");
+            var look = Vector3.Normalize(target + Manager.Data.fightTargetCameraOffset - camera.Transform.Position);
+            var degrees = MathF.Acos(Math.Clamp(Vector3.Dot(look, camera.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(degrees < 1f, $"at the first gauge on platform {platform.Name} the camera looks {degrees:0.0} degrees away from the duel");
+            duel.Bot.ReceiveDamage(duel.Bot.CurrentHP - duel.Player.Model.Damage);
+            duel.TapReading(PendulumState.Succes);
+        }
+    }
+
     private void AssertWait(float expected, float measured) =>
         Assert.InRange(measured, expected - 1e-4f, expected + Host.FrameSeconds + 1e-4f);
 }
