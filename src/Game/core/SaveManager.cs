@@ -115,8 +115,16 @@ public static class SaveManager
     /// <summary>Unlocks stick 1 and skin 1; the launcher calls it at every start.</summary>
     public static void Initialize()
     {
-        UnlockStick(1);
-        UnlockSkin(1);
+        // Each write is a synced commit on the first frame's path: a returning start, which has them unlocked, writes nothing.
+        if (IsStickLocked(1))
+        {
+            UnlockStick(1);
+        }
+
+        if (IsSkinLocked(1))
+        {
+            UnlockSkin(1);
+        }
     }
 
     private static bool GetFlag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
