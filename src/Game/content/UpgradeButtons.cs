@@ -27,8 +27,7 @@ public static class UpgradeButtons
         card.Child("Icon", Widgets.TopLeft, new Vector2(95f, -85f), new Vector2(110f)).Picture(hp ? Icons.Heart : Icons.Sword, hp ? Theme.Danger : Theme.Gold);
 
         // The name over the step it buys, beside the symbol.
-        var name = card.Child("Name", Widgets.TopLeft, new Vector2(320f, -50f), new Vector2(270f, 56f)).Write(hp ? "HP" : "Damage", Theme.CaptionSize, Theme.OnColor, TextAlignment.Left);
-        name.Color = Theme.OnColor.WithAlpha(0.8f);
+        card.Child("Name", Widgets.TopLeft, new Vector2(320f, -50f), new Vector2(270f, 56f)).WriteOnScene(hp ? "HP" : "Damage", Theme.CaptionSize, TextAlignment.Left);
         var percents = card.Child("Percent", Widgets.TopLeft, new Vector2(320f, -115f), new Vector2(270f, 84f)).Write("+0%", Theme.HeadingSize, Theme.OnColor, TextAlignment.Left);
 
         var buttonSize = new Vector2(Size.X - 50f, Theme.ButtonHeight * 0.78f);

@@ -15,7 +15,7 @@ public readonly record struct ButtonStyle(Color Face, Color Edge, Color Ink, flo
     public static ButtonStyle Secondary => new(Theme.Sky, Theme.SkyEdge, Theme.OnColor, Theme.BodySize);
 
     /// <summary>Quiet ways out ("No, thanks", close).</summary>
-    public static ButtonStyle Quiet => new(Theme.Muted, Theme.MutedEdge, Theme.OnColor, Theme.BodySize);
+    public static ButtonStyle Quiet => new(Theme.Quiet, Theme.QuietEdge, Theme.OnColor, Theme.BodySize);
 
     /// <summary>Destructive or loss-related actions.</summary>
     public static ButtonStyle Danger => new(Theme.Danger, Theme.DangerEdge, Theme.OnColor, Theme.HeadingSize);

@@ -60,11 +60,23 @@ public static class Theme
     /// <summary>The lower edge of <see cref="Muted"/> buttons.</summary>
     public static readonly Color MutedEdge = Hex("#7C829A");
 
+    /// <summary>Quiet ways out: dark enough under white text to read on a paper card.</summary>
+    public static readonly Color Quiet = Hex("#666E8C");
+
+    /// <summary>The lower edge of <see cref="Quiet"/> buttons.</summary>
+    public static readonly Color QuietEdge = Hex("#474D68");
+
+    /// <summary>The soft shadow under white text that stands on the 3D view, whose sky can be as pale as the text.</summary>
+    public static readonly Color TextShade = Ink.WithAlpha(0.6f);
+
+    /// <summary>How far below its text the shadow lies, in canvas units.</summary>
+    public const float TextShadeDrop = 4f;
+
     /// <summary>The dimmed backdrop behind result views and dialogs.</summary>
     public static readonly Color Scrim = new(0.07f, 0.08f, 0.16f, 0.72f);
 
     /// <summary>Translucent pills that keep numbers readable over the 3D view.</summary>
-    public static readonly Color Glass = new(0.07f, 0.08f, 0.16f, 0.45f);
+    public static readonly Color Glass = new(0.07f, 0.08f, 0.16f, 0.55f);
 
     /// <summary>The largest numbers: the money a level paid, the main figure of a screen.</summary>
     public const float DisplaySize = 150f;

@@ -87,6 +87,21 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>Writes white <paramref name="text"/> with a soft shadow under it, for text that stands on the 3D view rather than on a surface of its own; never catches the pointer.</summary>
+    /// <remarks>The label returned is the white one; the shadow follows its text and size.</remarks>
+    public static Label WriteOnScene(this InterfaceRect rect, string text, float size, TextAlignment alignment = TextAlignment.Center)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var shadeRect = rect.Layer("Shade");
+        shadeRect.OffsetMin = shadeRect.OffsetMax = new Vector2(Theme.TextShadeDrop / 2f, -Theme.TextShadeDrop);
+        var shade = shadeRect.Write(text, size, Theme.TextShade, alignment);
+        var label = rect.Layer("Text").Write(text, size, Theme.OnColor, alignment);
+        var follower = rect.GameObject.AddComponent<UITextShade>();
+        follower.source = label;
+        follower.shade = shade;
+        return label;
+    }
+
     /// <summary>A label in a child of <paramref name="size"/> placed like <see cref="Child"/>.</summary>
     public static Label Text(this InterfaceRect parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size) =>
         parent.Child(name, anchor, position, size).Write(text, fontSize, color);
@@ -158,7 +173,7 @@ public static class Widgets
         Label? label = null;
         if (caption is not null)
         {
-            label = rect.Text("Caption", caption, Theme.CaptionSize, Theme.OnColor, BottomMiddle, new Vector2(0f, -Theme.CaptionSize), new Vector2(size * 1.6f, Theme.CaptionSize * 1.4f));
+            label = rect.Child("Caption", BottomMiddle, new Vector2(0f, -Theme.CaptionSize), new Vector2(size * 1.6f, Theme.CaptionSize * 1.4f)).WriteOnScene(caption, Theme.CaptionSize);
         }
 
         return new ButtonParts(rect, button, face, label, iconImage);

@@ -23,7 +23,7 @@ public static class GameOverScreen
     /// <summary>Builds the hidden view under <paramref name="parent"/>.</summary>
     public static UIViewGameOver Build(InterfaceRect parent)
     {
-        var frame = ResultCard.Build(parent, "Game Over View", Title, Theme.Danger, 1050f);
+        var frame = ResultCard.Build(parent, "Game Over View", Title, Theme.Danger, 1110f);
         var card = frame.Card;
         card.Child("Heart", Widgets.TopMiddle, new Vector2(0f, -340f), new Vector2(230f)).Picture(Icons.Heart, Theme.Danger);
         card.Text("Offer", Offer, Theme.BodySize, Theme.InkSoft, Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(ResultCard.ButtonWidth, 140f));

@@ -26,7 +26,7 @@ public static class NewStickScreen
     /// <summary>Builds the hidden offer under <paramref name="parent"/>.</summary>
     public static UIViewNewStick Build(InterfaceRect parent)
     {
-        var frame = ResultCard.Build(parent, "New Stick View", Title, Theme.Ink, 1200f);
+        var frame = ResultCard.Build(parent, "New Stick View", Title, Theme.Ink, 1260f);
         var card = frame.Card;
         frame.Rays(new Vector2(0f, -400f), 560f);
         var picture = card.Child("Stick", Widgets.TopMiddle, new Vector2(0f, -400f), new Vector2(330f)).Picture(Icons.Disc);

@@ -50,7 +50,6 @@ public static class RateUsScreen
         badRating.GameObject.SetActive(false);
 
         var (close, delay) = frame.HeldBackButton("Close Button", CloseLabel);
-        close.Rect.AnchoredPosition = new Vector2(0f, 110f);
 
         var view = frame.Root.GameObject.AddComponent<UIViewRateUs>();
         view.stars = stars;

@@ -16,6 +16,12 @@ public sealed class ResultCard
     /// <summary>Width of the main button of a card.</summary>
     public const float ButtonWidth = 720f;
 
+    private const float QuietButtonHeight = 110f;
+
+    // The quiet button keeps a whole gap from the card's edge and from the main button above it.
+    private const float QuietButtonY = Theme.Gap + (QuietButtonHeight / 2f) + 20f;
+    private const float MainButtonY = QuietButtonY + (QuietButtonHeight / 2f) + Theme.Gap + (Theme.ButtonHeight / 2f);
+
     private ResultCard(InterfaceRect root, InterfaceRect card, Label title)
     {
         Root = root;
@@ -50,12 +56,12 @@ public sealed class ResultCard
 
     /// <summary>The main button, <paramref name="slot"/> 0 the lowest main place above the quiet one; returned as built.</summary>
     public ButtonParts MainButton(string name, string text, ButtonStyle style, int slot = 0, Sprite? icon = null) =>
-        Card.Button(name, text, style, Widgets.BottomMiddle, new Vector2(0f, 250f + (slot * 200f)), new Vector2(ButtonWidth, Theme.ButtonHeight), icon);
+        Card.Button(name, text, style, Widgets.BottomMiddle, new Vector2(0f, MainButtonY + (slot * 200f)), new Vector2(ButtonWidth, Theme.ButtonHeight), icon);
 
     /// <summary>The quiet way out under the main button, held back for <see cref="Theme.HoldBackSeconds"/> when the screen opens.</summary>
     public (ButtonParts Parts, UIDelayEnable Delay) HeldBackButton(string name, string text)
     {
-        var parts = Card.Button(name, text, ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, 95f), new Vector2(460f, 110f));
+        var parts = Card.Button(name, text, ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, QuietButtonY), new Vector2(460f, QuietButtonHeight));
         var delay = parts.Rect.GameObject.AddComponent<UIDelayEnable>();
         delay.delay = Theme.HoldBackSeconds;
         return (parts, delay);

@@ -26,7 +26,7 @@ public static class WinScreen
     /// <summary>Builds the hidden view under <paramref name="parent"/>; the caller gives it the new stick offer to hand stick levels over to.</summary>
     public static UIViewGameWin Build(InterfaceRect parent)
     {
-        var frame = ResultCard.Build(parent, "Win View", Title, Theme.Ink, 1250f);
+        var frame = ResultCard.Build(parent, "Win View", Title, Theme.Ink, 1310f);
 
         // The balance where the in-game counter stood, so the credit and a multiplied reward are seen landing.
         LobbyScreen.Money(frame.Root, "Money");
