@@ -97,7 +97,9 @@ public sealed class SettingsPanelTests : GameTest
         LevelLoader.LoadGameLevel();
         settings = Host.Runtime.CreateBatch(() =>
         {
+            // Over the game scene's own interface, so the lobby's controls never take the panel's taps.
             var canvas = new GameObject("Test Canvas").AddComponent<Canvas>();
+            canvas.SortOrder = Game.UI.Screens.GameInterface.SortOrder + 1;
             return SettingsPanel.Build(InterfaceRect.Create("Root", canvas.Transform).Stretch(), new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(140f, -420f));
         });
         Host.Step(2);

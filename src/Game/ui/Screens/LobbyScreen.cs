@@ -18,6 +18,9 @@ public static class LobbyScreen
     /// <summary>Side of a cell of the row bar.</summary>
     public const float CellSize = 118f;
 
+    // Canvas units from the top: just under the row bar.
+    private const float CornerButtonsY = 765f;
+
     /// <summary>Builds the lobby, shown, under <paramref name="parent"/>.</summary>
     public static Lobby Build(InterfaceRect parent)
     {
@@ -26,20 +29,22 @@ public static class LobbyScreen
 
         Money(root, "Money");
         var level = SaveManager.SavedProgressLevel.ToString(CultureInfo.InvariantCulture);
-        root.Text("Level", "Level " + level, Theme.TitleSize, Theme.OnColor, Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(560f, 130f));
+        root.Child("Level", Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(560f, 130f)).WriteOnScene("Level " + level, Theme.TitleSize);
         var row = RowBar(root);
 
-        var shop = root.RoundButton("Shop Button", Icons.Shop, ButtonStyle.Light, Widgets.TopLeft, new Vector2(135f, -170f), caption: "Shop");
+        // The corner controls flank the track under the row bar, where the settings fold down over open scenery.
+        var shop = root.RoundButton("Shop Button", Icons.Shop, ButtonStyle.Light, Widgets.TopLeft, new Vector2(135f, -CornerButtonsY), caption: "Shop");
         var badge = shop.Rect.Badge();
         var shopBadge = shop.Rect.GameObject.AddComponent<UIButtonShop>();
         shopBadge.counter = badge.Rect.GameObject;
         shopBadge.counterText = badge.Text;
-        var settings = SettingsPanel.Build(root, Widgets.TopRight, new Vector2(-135f, -300f));
+        var settings = SettingsPanel.Build(root, Widgets.TopRight, new Vector2(-135f, -CornerButtonsY));
 
-        var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 640f), new Vector2(620f, 140f));
-        hint.Paint(Theme.Glass, 70f);
+        // Between the fighter's feet and the upgrade cards, so the hint never covers the fighter.
+        var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 594f), new Vector2(600f, 124f));
+        hint.Paint(Theme.Glass, 62f);
         hint.GameObject.AddComponent<UIPulse>();
-        hint.Child("Tap", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f)).Picture(Icons.Tap);
+        hint.Child("Tap", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f)).Picture(Icons.Tap);
         var hintText = hint.Layer("Text");
         hintText.OffsetMin = new Vector2(150f, 0f);
         hintText.OffsetMax = new Vector2(-40f, 0f);
