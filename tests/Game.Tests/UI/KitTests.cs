@@ -49,6 +49,25 @@ public sealed class KitTests : HostedTest
     }
 
     [Fact]
+    public void Text_on_the_scene_has_a_shadow_under_it_that_follows_its_changes_and_lets_taps_through()
+    {
+        var rect = screen.Child("Title", Widgets.Middle, Vector2.Zero, new Vector2(600f, 130f));
+        var label = rect.WriteOnScene("Level 1", Theme.TitleSize);
+        Host.Step();
+        var labels = rect.GameObject.GetComponentsInChildren<Label>();
+        var shade = Assert.Single(labels, each => each != label);
+
+        label.Text = "Level 2";
+        label.FontSize = Theme.HeadingSize;
+        Host.Step();
+
+        Assert.Equal(("Level 2", Theme.HeadingSize), (shade.Text, shade.FontSize));
+        Assert.Equal(Theme.OnColor, label.Color);
+        Assert.True(shade.GetComponent<InterfaceRect>()!.WindowRect.Y > label.GetComponent<InterfaceRect>()!.WindowRect.Y, "the shadow lies below the text");
+        Assert.Null(InterfaceSystem.Current.Raycast(rect.WindowRect.Center));
+    }
+
+    [Fact]
     public void A_view_starts_as_asked_and_fades_in_the_theme_time()
     {
         var hidden = screen.Layer("Hidden").AsView();
