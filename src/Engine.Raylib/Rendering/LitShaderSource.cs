@@ -61,16 +61,15 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit != 0)
+            vec3 lit = base.rgb + emission;
+            if (unlit == 0)
             {
-                finalColor = vec4(base.rgb + emission, base.a);
-                return;
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                lit = base.rgb * (ambient + lightColor * diffuse) + emission;
             }
 
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + emission;
-
+            // A glow fades into the fog like the wall or the hill it sits on, instead of floating alone in the sky.
             float d = distance(fragWorld, eyePosition);
             float f = 1.0;
             if (fogMode == 1) f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-6);

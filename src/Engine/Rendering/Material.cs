@@ -15,7 +15,7 @@ public sealed class Material(string name, Color color)
     /// <summary>Optional texture.</summary>
     public Texture2D? Texture { get; set; }
 
-    /// <summary>When set, light and fog are ignored and the colour is drawn as it is.</summary>
+    /// <summary>When set, light is ignored and the colour is drawn as it is, fading into the fog with distance like any surface.</summary>
     public bool Unlit { get; set; }
 
     /// <summary>Colour added after lighting (glow).</summary>
