@@ -34,6 +34,15 @@ public static class GaugeTemplates
     /// <summary>The colour of bonus sectors.</summary>
     public static readonly Color32 BonusColor = new(255, 200, 40);
 
+    /// <summary>The colour of the rim around the dial.</summary>
+    public static readonly Color32 RimColor = new(248, 244, 232);
+
+    /// <summary>Width of the rim around the dial in world units.</summary>
+    public const float RimWidth = 0.07f;
+
+    // Unlit so the rim stays light under a dim night light: the dark dial then reads against a dark sky too.
+    private static readonly Material RimMaterial = new("gauge rim", RimColor) { Unlit = true };
+
     // The swing covers ±80°; sectors sit inside it so every one can be hit. The wide dial is forgiving, the offset one
     // asks the eye to follow the arrow off-centre and the split one has two small targets.
     private static readonly (string Name, Range[] Success, Range[] Bonus)[] Dials =
@@ -50,16 +59,17 @@ public static class GaugeTemplates
     {
         ArgumentNullException.ThrowIfNull(registry);
         var background = Sector("gauge.dial", new Range(-90f, 90f), 0.25f, Radius, 0f);
+        var rim = Rim();
         var swing = SwingClip.Build();
         foreach (var (name, success, bonus) in Dials)
         {
             var successMeshes = Array.ConvertAll(success, s => Sector($"{name}.success", s, 0.3f, Radius - 0.04f, -0.01f));
             var bonusMeshes = Array.ConvertAll(bonus, s => Sector($"{name}.bonus", s, 0.35f, Radius - 0.08f, -0.02f));
-            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, background, successMeshes, bonusMeshes, swing)));
+            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, rim, background, successMeshes, bonusMeshes, swing)));
         }
     }
 
-    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
+    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh rim, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
     {
         var root = new GameObject(name);
 
@@ -70,15 +80,16 @@ public static class GaugeTemplates
         pendulum.anglesToSucces = [.. success.Select(range => new Range(range))];
         pendulum.anglesToBonus = [.. bonus.Select(range => new Range(range))];
 
-        Paint(root.Transform, "Dial", background, DialColor);
+        Paint(root.Transform, "Rim", rim, RimMaterial);
+        Paint(root.Transform, "Dial", background, Palette.Material(DialColor));
         foreach (var mesh in successMeshes)
         {
-            Paint(root.Transform, "Success", mesh, SuccessColor);
+            Paint(root.Transform, "Success", mesh, Palette.Material(SuccessColor));
         }
 
         foreach (var mesh in bonusMeshes)
         {
-            Paint(root.Transform, "Bonus", mesh, BonusColor);
+            Paint(root.Transform, "Bonus", mesh, Palette.Material(BonusColor));
         }
 
         var arrow = new GameObject("Arrow");
@@ -97,12 +108,23 @@ public static class GaugeTemplates
             .AddSector(innerRadius, outerRadius, span.min, span.max, segments: Math.Max(1, (int)MathF.Ceiling((span.max - span.min) / 3f)))
             .Build(name);
 
-    private static void Paint(Transform parent, string name, Mesh mesh, Color32 color)
+    // A half disc a little larger than the dial with a strip under its flat edge, just behind the dial (+Z).
+    private static Mesh Rim()
+    {
+        var r = Radius + RimWidth;
+        Vector2[] strip = [new(-r, -RimWidth), new(r, -RimWidth), new(r, 0f), new(-r, 0f)];
+        return new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0f, 0f, 0.01f) }
+            .AddSector(0f, r, -90f, 90f, segments: 60)
+            .AddCap(strip, 0f, -Vector3.UnitZ)
+            .Build("gauge.rim");
+    }
+
+    private static void Paint(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = Palette.Material(color);
+        renderer.Material = material;
     }
 }

@@ -174,8 +174,12 @@ public static partial class EnvironmentScenery
         s.Box(C("#4A4E69"), new Vector3(3f, 0.2f, 120f), new Vector3(-9.5f, GroundLevel + 0.1f, 30f));
         Color32[] walls = [C("#3D405B"), C("#4A4E69"), C("#22223B"), C("#5C5470")];
         Color32[] lights = [C("#FFD166"), C("#FFE8A3"), C("#9BF6FF")];
+        Color32[] dimLights = [C("#4E4A6E"), C("#585273")];
         for (var row = 0; row < 3; row++)
         {
+            // Seen from the duel camera, windows above this height lie in the band of the money counter and the level
+            // bar: up there only a few glow, faintly, so the counter's number never sits on a bright square.
+            var brightBelow = 7.5f + (row * 3f);
             for (var z = -24f; z < 70f;)
             {
                 var w = scatter.Range(4f, 7f);
@@ -189,9 +193,11 @@ public static partial class EnvironmentScenery
                 {
                     for (var fz = 0.8f; fz < w - 0.6f; fz += 1.2f)
                     {
-                        if (scatter.Next() < 0.45f)
+                        var high = fy > brightBelow;
+                        if (scatter.Next() < (high ? 0.3f : 0.45f))
                         {
-                            glow.Box(lights[(int)(scatter.Next() * lights.Length) % lights.Length], new Vector3(0.1f, 0.7f, 0.5f), new Vector3(x + (d * 0.5f) + 0.02f, GroundLevel + fy, z + fz));
+                            var palette = high ? dimLights : lights;
+                            glow.Box(palette[(int)(scatter.Next() * palette.Length) % palette.Length], new Vector3(0.1f, 0.7f, 0.5f), new Vector3(x + (d * 0.5f) + 0.02f, GroundLevel + fy, z + fz));
                         }
                     }
                 }
