@@ -1,5 +1,7 @@
 using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content.Effects;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;
@@ -87,5 +89,43 @@ public sealed class HPBarTests : GameTest
 
         Assert.Equal(before - 1, player.OnHPChanged.Count);
         player.ReceiveDamage(3);
+    }
+
+    [Fact]
+    public void In_a_duel_each_number_stands_out_towards_its_own_side_away_from_the_gauge_in_the_middle()
+    {
+        duel.Load();
+        duel.StartAndWaitForTurn();
+        Host.Step(60);
+        var gauge = Camera.Main!.WorldToScreenPoint(duel.Fight.Pendulum!.Transform.Position).X;
+
+        duel.Player.ReceiveDamage(1);
+        duel.Bot.ReceiveDamage(1);
+        Host.Step(30);
+
+        foreach (var (fighter, outward) in new (Character, float)[] { (duel.Player, -1f), (duel.Bot, 1f) })
+        {
+            var bar = Camera.Main.WorldToScreenPoint(fighter.HPBar.Transform.Position).X;
+            var number = Labels(fighter.HPBar)[^1].GetComponent<InterfaceRect>()!.AnchoredPosition.X;
+            Assert.Equal(outward, MathF.Sign(bar - gauge));
+            Assert.Equal(outward, MathF.Sign(number));
+        }
+    }
+
+    [Fact]
+    public void A_newer_number_on_a_bar_hurries_the_older_one_out_and_stays_itself()
+    {
+        duel.Load();
+        var bot = duel.Level.Platforms[0].Bot!;
+        bot.ReceiveDamage(1);
+        Host.Step(10);
+        bot.ReceiveDamage(2);
+
+        Host.StepSeconds(RisingNumber.HurriedFade + 0.05f);
+
+        var (older, newer) = (Labels(bot.HPBar)[0], Labels(bot.HPBar)[1]);
+        Assert.Equal(("-1", "-2"), (older.Text, newer.Text));
+        Assert.All(older.GetComponentsInChildren<Label>(), l => Assert.Equal(0f, l.Color.A));
+        Assert.All(newer.GetComponentsInChildren<Label>(), l => Assert.True(l.Color.A > 0.5f, $"the newer number is faded to {l.Color.A}"));
     }
 }

@@ -2,24 +2,56 @@ using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Game.Content.Effects;
 
-/// <summary>The motion of a floating number: it pops up, rises over its panel and fades out over its two seconds.</summary>
+/// <summary>
+/// The motion of a floating damage number: it pops up over the outer end of its bar, away from the middle of the screen
+/// where the gauge stands, rises a little and fades; a newer number on the same bar hurries the older ones out.
+/// </summary>
 /// <remarks>The text is written into the label on its own object; the labels below it show the same text.</remarks>
 public sealed class RisingNumber : Behaviour
 {
-    /// <summary>Seconds the motion runs; the number is destroyed by its owner then.</summary>
-    public const float Lifetime = 2f;
+    /// <summary>Seconds the number rises, easing out.</summary>
+    public const float RiseTime = 0.6f;
 
-    private float age;
+    /// <summary>Seconds after which the number starts to fade.</summary>
+    public const float FadeStart = 0.9f;
+
+    /// <summary>Seconds the fade takes; a hurried number fades in <see cref="HurriedFade"/>.</summary>
+    public const float FadeTime = 0.4f;
+
+    /// <summary>Seconds a hurried number takes to fade.</summary>
+    public const float HurriedFade = 0.2f;
+
     private readonly List<(Label Label, Color Color)> labels = [];
     private InterfaceRect? rect;
-    private float drift;
+    private Vector2 start;
+    private float side = 1f;
+    private float age;
+    private float fadeAt = FadeStart;
+    private float fadeTime = FadeTime;
 
-    /// <summary>Canvas units risen over the lifetime.</summary>
-    public float Rise { get; set; } = 150f;
+    /// <summary>Canvas units the number stands out from the bar's middle, towards the outer end.</summary>
+    public float Outward { get; set; } = 125f;
+
+    /// <summary>Canvas units risen.</summary>
+    public float Rise { get; set; } = 110f;
+
+    /// <summary>Starts the fade now, quicker than the usual one: a newer number took this one's place.</summary>
+    public void Hurry()
+    {
+        if (age < fadeAt)
+        {
+            fadeAt = age;
+            fadeTime = HurriedFade;
+        }
+    }
+
+    /// <summary>Which way is outward (−1 left, 1 right) for a bar at <paramref name="screenX"/> in a view from <paramref name="left"/>, <paramref name="width"/> wide: away from its middle.</summary>
+    public static float SideFor(float screenX, float left, float width) => screenX < left + (width * 0.5f) ? -1f : 1f;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -29,25 +61,52 @@ public sealed class RisingNumber : Behaviour
         {
             labels.Add((label, label.Color));
         }
+    }
 
-        // A little sideways drift keeps the numbers of quick hits from covering each other.
-        drift = EngineRandom.Range(-40f, 40f);
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (Transform.Parent is { } bar)
+        {
+            if (Camera.Main is { } camera)
+            {
+                var (left, _, width, _) = camera.PixelRect;
+                side = SideFor(camera.WorldToScreenPoint(bar.Position).X, left, width);
+            }
+
+            // Quick hits (a row of misses) would otherwise pile their numbers on one spot.
+            foreach (var sibling in bar.Children)
+            {
+                if (sibling != Transform && sibling.GetComponent<RisingNumber>() is { } older)
+                {
+                    older.Hurry();
+                }
+            }
+        }
+
+        start = rect?.AnchoredPosition ?? Vector2.Zero;
+        Place();
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        var step = Time.DeltaTime;
-        age += step;
-        var t = Math.Clamp(age / Lifetime, 0f, 1f);
+        age += Time.DeltaTime;
+        Place();
+    }
+
+    private void Place()
+    {
         if (rect is not null)
         {
-            rect.AnchoredPosition += new Vector2(drift, Rise) * (step / Lifetime);
-            var pop = t < 0.08f ? 0.6f + (5f * t) : 1f;
+            var t = Math.Clamp(age / RiseTime, 0f, 1f);
+            var eased = 1f - ((1f - t) * (1f - t));
+            rect.AnchoredPosition = start + new Vector2(side * (Outward + (20f * eased)), Rise * eased);
+            var pop = age < 0.12f ? 0.6f + (age / 0.12f * 0.5f) : MathF.Max(1f, 1.1f - ((age - 0.12f) * 1.5f));
             Transform.LocalScale = new Vector3(pop, pop, 1f);
         }
 
-        var fade = Math.Clamp((1f - t) * 2.2f, 0f, 1f);
+        var fade = 1f - Math.Clamp((age - fadeAt) / fadeTime, 0f, 1f);
         foreach (var (label, color) in labels)
         {
             label.Color = color with { A = color.A * fade };

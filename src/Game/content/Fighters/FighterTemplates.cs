@@ -32,6 +32,9 @@ public static class FighterTemplates
     private const float PanelUnit = 0.0042f;
     private const float FrameHeight = 46f;
 
+    // Canvas units of the dark edge round a damage number's figures.
+    private const float OutlineWidth = 6f;
+
     private static readonly Mesh Spark = new Sculpt().Box(Color.White, new Vector3(1f, 1f, 1f), Vector3.Zero, new Vector3(45f, 0f, 45f)).Build("spark");
 
     private static readonly Mesh Coin = new Sculpt()
@@ -121,12 +124,21 @@ public static class FighterTemplates
 
     private static GameObject BuildDamageNumber()
     {
-        // The root's label is the shadow the bar writes the text into; the face above it copies it, a little up and left.
+        // A dark outline all round the face reads on any sky and any fighter: the root's label, which the bar writes the
+        // text into, is its lowest copy; the other copies stand round the face, which comes last, on top.
         var rect = InterfaceRect.Create("Damage Number");
-        rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight + 60f), new Vector2(PanelSize.X, 140f));
-        NumberLabel(rect, new Color(0.25f, 0.05f, 0.08f, 0.9f));
-        var face = rect.CreateChild("Face").Stretch(-6f, 6f, 6f, -6f);
-        NumberLabel(face, new Color(1f, 0.92f, 0.3f));
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight + 50f), new Vector2(PanelSize.X, 150f));
+        var outline = new Color(0.16f, 0.04f, 0.06f, 0.95f);
+        NumberLabel(rect, outline);
+        var face = rect.CreateChild("Face").Stretch(0f, OutlineWidth, 0f, -OutlineWidth);
+        for (var i = 1; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var (dx, dy) = (OutlineWidth * MathF.Sin(a), -OutlineWidth * MathF.Cos(a));
+            NumberLabel(face.CreateChild("Outline").Stretch(dx, dy, -dx, -dy), outline);
+        }
+
+        NumberLabel(face.CreateChild("Fill").Stretch(0f, 0f, 0f, 0f), new Color(1f, 0.9f, 0.25f));
         rect.GameObject.AddComponent<RisingNumber>();
         return rect.GameObject;
     }
