@@ -7,6 +7,22 @@ namespace PendulumArena.Game.Shop;
 
 public abstract partial class UIShopElement
 {
+    /// <summary>Shows the coins or social-page lock for those kinds and returns true; returns false for the normal kind, whose lock differs between skins and sticks.</summary>
+    protected bool LockByKind(ShopElementType type)
+    {
+        switch (type)
+        {
+            case ShopElementType.Coins:
+                LockCoins();
+                return true;
+            case ShopElementType.Instagram:
+                LockInstagram();
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Shows the lock of an item the shop cannot give; the button is disabled and keeps its listeners.</summary>
     public void Lock()
     {

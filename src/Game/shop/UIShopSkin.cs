@@ -41,22 +41,9 @@ public sealed class UIShopSkin : UIShopElement
     /// <inheritdoc/>
     public override void HandleType()
     {
-        if (!SaveManager.IsSkinLocked(Index))
+        if (SaveManager.IsSkinLocked(Index) && !LockByKind(SkinModel.type))
         {
-            return;
-        }
-
-        switch (SkinModel.type)
-        {
-            case ShopElementType.Coins:
-                LockCoins();
-                break;
-            case ShopElementType.Instagram:
-                LockInstagram();
-                break;
-            default:
-                Lock();
-                break;
+            Lock();
         }
     }
 

@@ -41,31 +41,19 @@ public sealed class UIShopStick : UIShopElement
     /// <inheritdoc/>
     public override void HandleType()
     {
-        if (!SaveManager.IsStickLocked(Index))
+        if (!SaveManager.IsStickLocked(Index) || LockByKind(StickModel.type))
         {
             return;
         }
 
-        switch (StickModel.type)
+        // A stick the new stick offer has shown can be had for an advert; any other cannot.
+        if (SaveManager.IsStickOpened(Index))
         {
-            case ShopElementType.Coins:
-                LockCoins();
-                break;
-            case ShopElementType.Instagram:
-                LockInstagram();
-                break;
-            default:
-                // A stick the new stick offer has shown can be had for an advert; any other cannot.
-                if (SaveManager.IsStickOpened(Index))
-                {
-                    LockAd();
-                }
-                else
-                {
-                    Lock();
-                }
-
-                break;
+            LockAd();
+        }
+        else
+        {
+            Lock();
         }
     }
 
