@@ -22,6 +22,7 @@ public sealed class CameraBillboard : Behaviour
     public float OffsetToCamera { get; set; }
 
     private Vector3 localStartPosition;
+    private bool started;
 
     /// <summary>The rotation that takes <paramref name="cameraRotation"/>'s orientation, keeping only the Euler angles whose flags are set.</summary>
     public static Quaternion Facing(Quaternion cameraRotation, bool x, bool y, bool z)
@@ -51,8 +52,24 @@ public sealed class CameraBillboard : Behaviour
         Transform.Position += Transform.Forward * OffsetToCamera;
     }
 
+    /// <summary>Takes the object's local position as its start place now and faces the camera at once; for an object made after this frame's facing step, which would otherwise be drawn once unturned.</summary>
+    public void FaceFromHere()
+    {
+        Begin();
+        Face();
+    }
+
     /// <inheritdoc/>
-    protected override void Start() => localStartPosition = Transform.LocalPosition;
+    protected override void Start() => Begin();
+
+    private void Begin()
+    {
+        if (!started)
+        {
+            localStartPosition = Transform.LocalPosition;
+            started = true;
+        }
+    }
 
     /// <inheritdoc/>
     protected override void Update() => Face();

@@ -36,7 +36,10 @@ public sealed class FightManagerTests : GameTest
         Assert.Equal((true, false), (platform.playerSelectorFX.ActiveSelf, platform.botSelectorFX.ActiveSelf));
         Assert.Contains(fight.Pendulum!.GameObject.Name, GaugeTemplates.AttackNames);
         Assert.True(fight.Pendulum.ArrowAnimation.IsPlaying);
-        Assert.Equal(FightManager.FightPositionOf(platform.playerPoint.Position, platform.enemyPoint.Position) + Manager.Data.pendulumOffset, fight.Pendulum.Transform.Position);
+        // Placed over the duel's centre, then stood back from the camera by its billboard.
+        var gauge = fight.Pendulum.Transform;
+        var place = FightManager.FightPositionOf(platform.playerPoint.Position, platform.enemyPoint.Position) + Manager.Data.pendulumOffset;
+        Assert.Equal(place + (gauge.Forward * GaugeTemplates.BackOffset), gauge.Position, new VectorTolerance(1e-3f));
         Assert.Equal(PlayerCamera.State.Fight, duel.Player.PlayerCamera!.state);
         Assert.Equal(FightManager.FightTargetName, duel.Player.PlayerCamera.target!.Name);
     }
@@ -423,6 +426,23 @@ public sealed class FightManagerTests : GameTest
             duel.Bot.ReceiveDamage(duel.Bot.CurrentHP - duel.Player.Model.Damage);
             duel.TapReading(PendulumState.Succes);
         }
+    }
+
+    [Fact]
+    public void A_fresh_gauge_already_faces_the_camera_and_stands_back_in_the_frame_its_turn_starts()
+    {
+        duel.Load();
+        duel.StartAndWaitForTurn();
+        Host.Step(60);
+        duel.TapReading(PendulumState.Succes);
+
+        duel.WaitForTurn();
+
+        var gauge = duel.Fight.Pendulum!.Transform;
+        var camera = Camera.Main!.Transform;
+        Assert.True(Vector3.Dot(gauge.Forward, camera.Forward) > 0.999f, $"the new gauge faces {gauge.Forward}, the camera {camera.Forward}");
+        var place = duel.Fight.fightPosition + Manager.Data.pendulumOffset + (gauge.Forward * GaugeTemplates.BackOffset);
+        Assert.Equal(place, gauge.Position, new VectorTolerance(1e-3f));
     }
 
     private void AssertWait(float expected, float measured) =>
