@@ -11,7 +11,7 @@ namespace PendulumArena.Game.Content.Effects;
 /// The motion of a floating damage number: it pops up over the outer end of its bar, away from the middle of the screen
 /// where the gauge stands, rises a little and fades; a newer number on the same bar hurries the older ones out.
 /// </summary>
-/// <remarks>The text is written into the label on its own object; the labels below it show the same text.</remarks>
+/// <remarks>The text is written into the label on its own object; the labels below it show the same text, and the last of them, drawn on top, is the face.</remarks>
 public sealed class RisingNumber : Behaviour
 {
     /// <summary>Seconds the number rises, easing out.</summary>
@@ -106,10 +106,13 @@ public sealed class RisingNumber : Behaviour
             Transform.LocalScale = new Vector3(pop, pop, 1f);
         }
 
+        // The outline's copies overlap, so at equal alpha they would darken the fading figures; they go first.
         var fade = 1f - Math.Clamp((age - fadeAt) / fadeTime, 0f, 1f);
-        foreach (var (label, color) in labels)
+        var outlineFade = MathF.Pow(fade, 6f);
+        for (var i = 0; i < labels.Count; i++)
         {
-            label.Color = color with { A = color.A * fade };
+            var (label, color) = labels[i];
+            label.Color = color with { A = color.A * (i == labels.Count - 1 ? fade : outlineFade) };
             label.Text = labels[0].Label.Text;
         }
     }
