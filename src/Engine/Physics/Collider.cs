@@ -22,7 +22,7 @@ public abstract class Collider : Behaviour
         set => friction = Guard.NonNegative(value, this, "friction");
     }
 
-    /// <summary>The body this collider moves with: the nearest enabled body on its object or an ancestor, resolved at each fixed step.</summary>
+    /// <summary>The body this collider moves with: the nearest enabled body on its object or an ancestor, resolved at each fixed step in which a body moves.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
     /// <summary>The shape as it now lies in the world, for the solver.</summary>

@@ -82,22 +82,21 @@ public sealed partial class PhysicsWorld
             moving[i].Place();
         }
 
-        for (var i = 0; i < moving.Length; i++)
+        foreach (var pair in pairs)
         {
-            ref var x = ref moving[i];
-            for (var j = 0; j < fixedShapes.Length; j++)
+            ref var x = ref moving[pair.Shape];
+            if (pair.OtherIsObstacle)
             {
-                ref var y = ref fixedShapes[j];
-                if (x.Near(y) && !SameFamily(x, y) && Resolve(ref x, ref y, record))
+                ref var y = ref fixedShapes[pair.Other];
+                if (x.Near(y) && Resolve(ref x, ref y, record))
                 {
                     WakeRestingObstacle(x, y);
                 }
             }
-
-            for (var j = i + 1; j < moving.Length; j++)
+            else
             {
-                ref var y = ref moving[j];
-                if (x.Body != y.Body && !SameFamily(x, y) && x.Near(y))
+                ref var y = ref moving[pair.Other];
+                if (x.Near(y))
                 {
                     Resolve(ref x, ref y, record);
                 }

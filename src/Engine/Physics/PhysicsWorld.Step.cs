@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc/>
     public void FixedStep(float deltaTime)
     {
-        if (bodies.Count == 0 || deltaTime <= 0f)
+        if (deltaTime <= 0f || !AnyBodyToMove())
         {
             return;
         }
@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        FindPairs(deltaTime);
         var h = deltaTime / substeps;
         for (var s = 0; s < substeps; s++)
         {
@@ -45,6 +46,23 @@ public sealed partial class PhysicsWorld
 
         WriteBack();
         UpdateSleep(deltaTime);
+    }
+
+    /// <summary>
+    /// Whether any simulated body is awake or was moved while asleep. Most fixed steps of a duel have none (the
+    /// fighters are kinematic, the beaten ragdolls at rest), and the whole preparation can be skipped.
+    /// </summary>
+    private bool AnyBodyToMove()
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsKinematic && (!body.IsSleeping || body.Transform.Version != body.WrittenVersion))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Prepare()

@@ -34,6 +34,24 @@ public sealed class CollisionTests : EngineTest
         Assert.True(a.Velocity.X < 1f && b.Velocity.X > -1f, "the bodies kept flying on after they met");
     }
 
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_body_thrown_fast_at_a_small_thin_wall_stops_in_front_of_it(string shape)
+    {
+        // Two metres a fixed step: the step that meets the wall begins with it far out of reach of the body's bounds.
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(2f, 2f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.6f, 0.6f);
+        var body = Body(shape, new Vector3(-1.8f, 2f, 0f));
+        body.UseGravity = false;
+        body.Velocity = new Vector3(100f, 0f, 0f);
+
+        Host.StepSeconds(0.5f);
+
+        Assert.InRange(body.Transform.Position.X, 1.5f, 1.8f);
+    }
+
     [Fact]
     public void A_light_body_thrown_at_a_heavy_one_pushes_it_little_and_momentum_is_kept()
     {
