@@ -84,7 +84,7 @@ public sealed partial class FightManager
         if (Pendulum is not null)
         {
             Pendulum.ArrowAnimation.Stop();
-            Destroy(Pendulum.GameObject);
+            RemoveGauge(Pendulum);
         }
 
         Platform.SelectPlayerFX(false);
@@ -110,6 +110,14 @@ public sealed partial class FightManager
         EndFight();
         Player.Die();
         OnLose.Raise();
+    }
+
+    // Hidden at once, destroyed at the end of the frame: the frame that ends a duel also turns the camera back to the
+    // player, and the frame of a new turn shows the new dial in the same place.
+    private static void RemoveGauge(Pendulum gauge)
+    {
+        gauge.GameObject.SetActive(false);
+        Destroy(gauge.GameObject);
     }
 
     private PendulumState StopGauge()

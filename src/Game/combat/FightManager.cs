@@ -153,7 +153,7 @@ public sealed partial class FightManager : Behaviour
     {
         if (Pendulum is not null)
         {
-            Destroy(Pendulum.GameObject);
+            RemoveGauge(Pendulum);
         }
 
         Pendulum = Instantiate<Pendulum>(GetPendulumTemplate());

@@ -174,6 +174,7 @@ public sealed class FightManagerTests : GameTest
         var wins = 0;
         duel.Fight.OnWin.Add(() => wins++);
         var target = duel.Fight.fightTarget!;
+        var gauge = duel.Fight.Pendulum!.GameObject;
 
         duel.TapReading(reading);
 
@@ -181,6 +182,9 @@ public sealed class FightManagerTests : GameTest
         var clip = reading == PendulumState.Bonus ? Manager.Data.bonusAttack : Manager.Data.attack;
         AssertWait(clip.Length * 0.5f, duel.SecondsUntil(() => wins > 0, "the win"));
         Assert.Equal(1, wins);
+
+        // The frame of the win turns the camera back to the player: the stopped dial is no longer drawn in it.
+        Assert.False(gauge.ActiveSelf);
         Assert.False(bot.Animator.Enabled);
         Assert.All(bot.RagdollRigidbodies, body => Assert.False(body.IsKinematic));
         Assert.Equal(PlayerCamera.State.Move, duel.Player.PlayerCamera!.state);
@@ -250,6 +254,10 @@ public sealed class FightManagerTests : GameTest
 
         Assert.Equal([FightManager.State.Attack, FightManager.State.Protect, FightManager.State.Attack, FightManager.State.Protect, FightManager.State.Attack], seen);
         Assert.Single(EngineObject.FindObjectsOfType<Pendulum>());
+        var old = duel.Fight.Pendulum!.GameObject;
+        duel.TapReading(PendulumState.Miss);
+        Host.StepUntil(() => duel.Fight.Pendulum!.GameObject != old, DuelDriver.FrameLimit, "the next gauge");
+        Assert.False(old.ActiveSelf, "the old dial is drawn beside the new one in the frame the turn starts");
     }
 
     [Fact]
