@@ -151,7 +151,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>A body thrown against a sleeping one wakes it, so that it is pushed from the next step on instead of standing like a wall.</summary>
+    /// <summary>A body thrown against (or about to reach) a sleeping one wakes it, so that it is pushed from the next step on instead of standing like a wall.</summary>
     private void WakeRestingObstacle(in Shape moving, in Shape obstacle)
     {
         if (obstacle.Collider.AttachedRigidbody is { IsSleeping: true, IsKinematic: false } sleeper

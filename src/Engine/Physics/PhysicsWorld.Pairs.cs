@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld
                 if (!SameFamily(x, y) && Within(x.BoundCenter, sweep[i], y.BoundCenter, y.BoundRadius))
                 {
                     pairs.Add(new ShapePair(i, j, OtherIsObstacle: true));
+                    // Woken a step ahead, the sleeper meets the moving body as a body.
+                    WakeRestingObstacle(x, y);
                 }
             }
 

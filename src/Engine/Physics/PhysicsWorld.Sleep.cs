@@ -1,8 +1,15 @@
+using System.Numerics;
+
 namespace PendulumArena.Engine.Physics;
 
 /// <summary>Rest detection: groups of jointed bodies that stay slow for a while stop being simulated until disturbed.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>How near a sleeping body's bounds must come to an added or removed collider's to be woken, in world units.</summary>
+    private const float WakeReach = 0.05f;
+
+    private readonly List<Collider> addedSinceStep = [];
+    private readonly List<Shape> changedSinceStep = [];
     private int[] island = [];
     private int[] family = [];
 
@@ -14,6 +21,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Seconds a jointed group must rest before it sleeps.</summary>
     public float SleepDelay { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Height below which bodies are given up: a jointed group whose members have all fallen below it sleeps at
+    /// once, wherever it is, instead of falling on for the rest of the scene. None by default.
+    /// </summary>
+    public float FallLimit { get; set; } = float.NegativeInfinity;
 
     /// <summary>
     /// Groups the bodies joined through joints: islands of simulated bodies, which rest together, and families of all
@@ -72,6 +85,56 @@ public sealed partial class PhysicsWorld
         return i;
     }
 
+    /// <summary>
+    /// Wakes the sleeping bodies that touch a collider added or removed since the last step; the rest of the scene
+    /// sleeps on (a new ragdoll's colliders do not stir the ones lying on the next platform).
+    /// </summary>
+    private void WakeNearChangedColliders()
+    {
+        if (addedSinceStep.Count == 0 && changedSinceStep.Count == 0)
+        {
+            return;
+        }
+
+        // Placed now, not when enabled: a new object is usually put in its place after its colliders are enabled.
+        foreach (var collider in addedSinceStep)
+        {
+            if (colliders.Contains(collider))
+            {
+                var added = collider.Describe();
+                added.Place();
+                changedSinceStep.Add(added);
+            }
+        }
+
+        addedSinceStep.Clear();
+        foreach (var collider in colliders)
+        {
+            if (FindBody(collider.Transform) is { IsSleeping: true, IsKinematic: false } sleeper && Touches(collider, changedSinceStep))
+            {
+                sleeper.WakeUp();
+            }
+        }
+
+        changedSinceStep.Clear();
+    }
+
+    private static bool Touches(Collider collider, List<Shape> changes)
+    {
+        var shape = collider.Describe();
+        shape.Place();
+        foreach (var change in changes)
+        {
+            var reach = shape.BoundRadius + change.BoundRadius + WakeReach;
+            if (Vector3.DistanceSquared(shape.BoundCenter, change.BoundCenter) <= reach * reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void WakeDisturbedIslands()
     {
         // An island's root has the smallest index, so one pass marks it and a second spreads the mark.
@@ -118,10 +181,20 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        Span<bool> inPlay = bodies.Count <= 256 ? stackalloc bool[bodies.Count] : new bool[bodies.Count];
+        foreach (var body in writeOrder)
+        {
+            if (body.State.Position.Y >= FallLimit)
+            {
+                inPlay[island[body.State.Index]] = true;
+            }
+        }
+
         // A group sleeps as a whole, or a sleeping member would be woken again by its awake neighbours.
         foreach (var body in writeOrder)
         {
-            if (!notReady[island[body.State.Index]])
+            var root = island[body.State.Index];
+            if (!notReady[root] || !inPlay[root])
             {
                 body.IsSleeping = true;
                 body.StoreMotion(default, default);

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc/>
     public void FixedStep(float deltaTime)
     {
+        WakeNearChangedColliders();
         if (deltaTime <= 0f || !AnyBodyToMove())
         {
             return;

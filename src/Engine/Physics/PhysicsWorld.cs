@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!colliders.Contains(collider))
         {
             colliders.Add(collider);
-            WakeAll();
+            addedSinceStep.Add(collider);
         }
     }
 
@@ -72,19 +72,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (colliders.Remove(collider))
         {
-            // Whatever rested on it must fall again.
-            WakeAll();
+            // Whatever rested on it must fall again: where it was is kept, for the sleepers there to wake.
+            var shape = collider.Describe();
+            shape.Place();
+            changedSinceStep.Add(shape);
         }
 
         collider.AttachedRigidbody = null;
-    }
-
-    private void WakeAll()
-    {
-        foreach (var body in bodies)
-        {
-            body.WakeUp();
-        }
     }
 
     internal void Add(Joint joint)

@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Content;
@@ -8,6 +9,9 @@ namespace PendulumArena.Game.Core;
 /// <summary>The game's entry for a host: content, configuration and scenes, then the launch scene.</summary>
 public static class GameBootstrap
 {
+    /// <summary>How far below the platforms a thrown ragdoll or a dropped stick is given up, long out of sight.</summary>
+    public const float FallLimit = -30f;
+
     /// <summary>Sets up the game on a freshly booted <paramref name="runtime"/>, reading the records from <paramref name="resourcesDirectory"/> when given; bad configuration stops it here.</summary>
     /// <exception cref="ResourceException">A configuration record is missing, malformed or breaks an invariant.</exception>
     public static void Register(GameRuntime runtime, string? resourcesDirectory = null)
@@ -25,6 +29,7 @@ public static class GameBootstrap
         runtime.Content = prepared.Content;
         GameConfiguration.Keep(prepared.Resources, prepared.Records);
         GameScenes.Register(runtime);
+        runtime.GetSystem<PhysicsWorld>().FallLimit = FallLimit;
 
         // Painted while the launch scene runs, so the game scene's first frame does not wait for them.
         _ = Icons.Prepare();

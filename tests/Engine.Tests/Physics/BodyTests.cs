@@ -57,5 +57,41 @@ public sealed class BodyTests : EngineTest
         Assert.True(body.Transform.Position.Y > 0.4f);
     }
 
+    [Fact]
+    public void Taking_a_platform_away_wakes_only_what_rested_on_it()
+    {
+        var far = new GameObject("Far Platform");
+        far.Transform.Position = new Vector3(20f, -0.5f, 0f);
+        far.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+        var onGround = Drop("box", new Vector3(0f, 0.5f, 0f));
+        var onFar = Drop("box", new Vector3(20f, 0.5f, 0f));
+        Host.StepUntil(() => onGround.IsSleeping && onFar.IsSleeping, 300, "both boxes falling asleep");
+
+        ground.Enabled = false;
+        Host.Step();
+        Assert.False(onGround.IsSleeping);
+        Assert.True(onFar.IsSleeping);
+
+        // A block made elsewhere and moved onto the sleeper in the same frame wakes it where it ends up.
+        var block = new GameObject("Block");
+        block.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
+        block.Transform.Position = new Vector3(20f, 0.7f, 0f);
+        Host.Step();
+        Assert.False(onFar.IsSleeping);
+    }
+
+    [Fact]
+    public void A_body_fallen_below_the_fall_limit_sleeps_at_once_and_one_above_it_falls_on()
+    {
+        Host.Runtime.GetSystem<PhysicsWorld>().FallLimit = -20f;
+        ground.Enabled = false;
+        var body = Drop("sphere", new Vector3(0f, 0.5f, 0f));
+
+        Host.StepUntil(() => body.IsSleeping, 600, "the body giving up below the limit");
+
+        Assert.InRange(body.Transform.Position.Y, -22f, -20f);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
     private static Rigidbody Drop(string shape, Vector3 at) => TestBody.Make(shape, at, CapsuleAxis.X, new Vector3(1f, 0.5f, 0.5f));
 }
