@@ -51,7 +51,7 @@ public sealed partial class FightManager : Behaviour
     public State state = State.Wait;
 
     /// <summary>Seconds before the end of the walk on at which the camera starts gliding to the duel, so it has settled when the first gauge shows.</summary>
-    public float cameraLead = 0.9f;
+    public float cameraLead = 0.6f;
 
     static FightManager() => ClassState.Register(() => CurrentTarget = null);
 
