@@ -29,7 +29,12 @@ public static class GameBootstrap
         runtime.Content = prepared.Content;
         GameConfiguration.Keep(prepared.Resources, prepared.Records);
         GameScenes.Register(runtime);
-        runtime.GetSystem<PhysicsWorld>().FallLimit = FallLimit;
+        var physics = runtime.GetSystem<PhysicsWorld>();
+        physics.FallLimit = FallLimit;
+
+        // A ragdoll lying on the ground settles with its limbs still twitching a little; it is let rest then.
+        physics.SleepSpeed = 0.15f;
+        physics.SleepTurnRate = 1f;
 
         // Painted while the launch scene runs, so the game scene's first frame does not wait for them.
         _ = Icons.Prepare();
