@@ -56,9 +56,6 @@ public sealed class Mesh
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads on change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Backend data (the uploaded mesh) cached against this mesh.</summary>
-    public object? BackendHandle { get; internal set; }
-
     /// <summary>Tells the backend the arrays were edited in place.</summary>
     public void MarkChanged()
     {

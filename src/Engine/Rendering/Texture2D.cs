@@ -56,9 +56,6 @@ public sealed partial class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads on change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Backend data (the uploaded texture) cached against this texture.</summary>
-    public object? BackendHandle { get; internal set; }
-
     /// <summary>The pixels without copying, for the backend's upload.</summary>
     public ReadOnlySpan<Color32> PixelData => pixels;
 
