@@ -19,14 +19,14 @@ public static class InterfaceSampleScreen
     {
         var canvas = new GameObject("Interface sample").AddComponent<Canvas>();
         var background = InterfaceRect.Create("Background", canvas.Transform).Stretch();
-        AddImage(background, new Color(0.16f, 0.2f, 0.32f));
+        SampleWidgets.AddImage(background, new Color(0.16f, 0.2f, 0.32f));
 
         var panel = InterfaceRect.Create("Panel", canvas.Transform).Stretch(60f, 120f, 60f, 120f);
-        AddImage(panel, new Color(0.95f, 0.94f, 0.9f)).CornerRadius = 40f;
+        SampleWidgets.AddImage(panel, new Color(0.95f, 0.94f, 0.9f)).CornerRadius = 40f;
         panel.GameObject.AddComponent<ViewPanel>();
 
         var title = TopBand(panel, "Title", 40f, 110f);
-        AddLabel(title, "Interface sample", 64f, TextAlignment.Center);
+        SampleWidgets.AddLabel(title, "Interface sample", 64f, Ink);
 
         BuildGrid(TopBand(panel, "Scroll view", 180f, 760f));
 
@@ -37,29 +37,29 @@ public static class InterfaceSampleScreen
 
         var fills = TopBand(panel, "Fills", 1160f, 260f);
         var dial = fills.CreateChild("Radial fill").Place(new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(260f, 260f));
-        AddImage(dial, new Color(0.85f, 0.84f, 0.8f)).CornerRadius = 130f;
-        var dialFill = AddImage(dial.CreateChild("Fill").Stretch(), Sky);
+        SampleWidgets.AddImage(dial, new Color(0.85f, 0.84f, 0.8f)).CornerRadius = 130f;
+        var dialFill = SampleWidgets.AddImage(dial.CreateChild("Fill").Stretch(), Sky);
         dialFill.FillMethod = ImageFillMethod.Radial360;
         dialFill.FillOrigin = 2;
         dialFill.FillAmount = 0.7f;
         dialFill.CornerRadius = 130f;
 
         var bar = fills.CreateChild("Horizontal fill").Place(new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(580f, 70f));
-        AddImage(bar, new Color(0.85f, 0.84f, 0.8f)).CornerRadius = 35f;
-        var barFill = AddImage(bar.CreateChild("Fill").Stretch(), Accent);
+        SampleWidgets.AddImage(bar, new Color(0.85f, 0.84f, 0.8f)).CornerRadius = 35f;
+        var barFill = SampleWidgets.AddImage(bar.CreateChild("Fill").Stretch(), Accent);
         barFill.FillMethod = ImageFillMethod.Horizontal;
         barFill.FillAmount = 0.4f;
         barFill.CornerRadius = 35f;
         play.OnClick.Add(() => barFill.FillAmount = barFill.FillAmount >= 1f ? 0f : barFill.FillAmount + 0.1f);
 
-        var link = AddLabel(TopBand(panel, "Link text", 1460f, 160f), "Read our <link=\"https://example.org/privacy\">privacy policy</link> before you play.", 40f, TextAlignment.Center);
+        var link = SampleWidgets.AddLabel(TopBand(panel, "Link text", 1460f, 160f), "Read our <link=\"https://example.org/privacy\">privacy policy</link> before you play.", 40f, Ink);
         link.LinkColor = Sky;
         return canvas;
     }
 
     private static void BuildGrid(InterfaceRect area)
     {
-        AddImage(area, new Color(0.86f, 0.85f, 0.82f)).CornerRadius = 24f;
+        SampleWidgets.AddImage(area, new Color(0.86f, 0.85f, 0.82f)).CornerRadius = 24f;
         var scroll = area.GameObject.AddComponent<ScrollView>();
         var content = area.CreateChild("Content");
         content.AnchorMin = new(0f, 1f);
@@ -76,8 +76,8 @@ public static class InterfaceSampleScreen
         for (var i = 0; i < cellCount; i++)
         {
             var cell = content.CreateChild($"Cell {i + 1}");
-            AddImage(cell, i % 2 == 0 ? Color.White : new Color(0.99f, 0.9f, 0.78f)).CornerRadius = 20f;
-            AddLabel(cell.CreateChild("Label").Stretch(), $"Cell {i + 1}", 44f, TextAlignment.Center);
+            SampleWidgets.AddImage(cell, i % 2 == 0 ? Color.White : new Color(0.99f, 0.9f, 0.78f)).CornerRadius = 20f;
+            SampleWidgets.AddLabel(cell.CreateChild("Label").Stretch(), $"Cell {i + 1}", 44f, Ink);
             cell.GameObject.AddComponent<Button>();
         }
 
@@ -98,25 +98,8 @@ public static class InterfaceSampleScreen
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = Vector2.Zero;
         rect.SizeDelta = new(420f, 0f);
-        AddImage(rect, color).CornerRadius = 30f;
-        AddLabel(rect.CreateChild("Label").Stretch(), text, 52f, TextAlignment.Center).Color = Color.White;
+        SampleWidgets.AddImage(rect, color).CornerRadius = 30f;
+        SampleWidgets.AddLabel(rect.CreateChild("Label").Stretch(), text, 52f, Color.White);
         return rect.GameObject.AddComponent<Button>();
-    }
-
-    private static Image AddImage(InterfaceRect rect, Color color)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static Label AddLabel(InterfaceRect rect, string text, float size, TextAlignment alignment)
-    {
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = Ink;
-        return label;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.App.Demo;
@@ -30,15 +29,15 @@ internal static class PreviewSample
 
         var canvas = new GameObject("Screen").AddComponent<Canvas>();
         var top = InterfaceRect.Create("Title bar", canvas.Transform).BandFromTop(0f, 220f);
-        Fill(top, Ink);
-        Text(top.CreateChild("Title").Stretch(), "Preview", 84f, Paper);
+        SampleWidgets.AddImage(top, Ink);
+        SampleWidgets.AddLabel(top.CreateChild("Title").Stretch(), "Preview", 84f, Paper);
 
         var panel = InterfaceRect.Create("Preview panel", canvas.Transform).BandFromTop(260f, 760f, 60f);
         Frame(panel, 14f);
         camera.GameObject.AddComponent<ViewportToPanel>().Panel = panel;
 
         var list = InterfaceRect.Create("List", canvas.Transform).Stretch(0f, 0f, 0f, 1060f);
-        Fill(list, Paper);
+        SampleWidgets.AddImage(list, Paper);
         for (var i = 0; i < 8; i++)
         {
             var cell = list.CreateChild($"Cell {i}");
@@ -46,47 +45,31 @@ internal static class PreviewSample
             var (column, row) = (i % 4, i / 4);
             cell.OffsetMin = new Vector2(60f + (column * 250f), -60f - ((row + 1) * 250f) + 20f);
             cell.OffsetMax = cell.OffsetMin + new Vector2(210f, 210f);
-            Fill(cell, Color.Lerp(Ink, Paper, 0.25f + (0.08f * i))).CornerRadius = 24f;
+            SampleWidgets.AddImage(cell, Color.Lerp(Ink, Paper, 0.25f + (0.08f * i))).CornerRadius = 24f;
         }
-    }
-
-    private static Image Fill(InterfaceRect rect, Color color)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static void Text(InterfaceRect rect, string text, float size, Color color)
-    {
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Color = color;
     }
 
     /// <summary>Four bars around the inside of <paramref name="panel"/>, leaving its middle open for the 3D view.</summary>
     private static void Frame(InterfaceRect panel, float thickness)
     {
-        Fill(panel.CreateChild("Top").BandFromTop(0f, thickness), Ink);
+        SampleWidgets.AddImage(panel.CreateChild("Top").BandFromTop(0f, thickness), Ink);
         var bottom = panel.CreateChild("Bottom");
         bottom.AnchorMin = Vector2.Zero;
         bottom.AnchorMax = new Vector2(1f, 0f);
         bottom.OffsetMin = Vector2.Zero;
         bottom.OffsetMax = new Vector2(0f, thickness);
-        Fill(bottom, Ink);
+        SampleWidgets.AddImage(bottom, Ink);
         var left = panel.CreateChild("Left");
         left.AnchorMin = Vector2.Zero;
         left.AnchorMax = new Vector2(0f, 1f);
         left.OffsetMin = Vector2.Zero;
         left.OffsetMax = new Vector2(thickness, 0f);
-        Fill(left, Ink);
+        SampleWidgets.AddImage(left, Ink);
         var right = panel.CreateChild("Right");
         right.AnchorMin = new Vector2(1f, 0f);
         right.AnchorMax = Vector2.One;
         right.OffsetMin = new Vector2(-thickness, 0f);
         right.OffsetMax = Vector2.Zero;
-        Fill(right, Ink);
+        SampleWidgets.AddImage(right, Ink);
     }
 }

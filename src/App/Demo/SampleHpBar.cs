@@ -62,11 +62,7 @@ internal sealed class SampleHpBar : Behaviour
 
         var rect = InterfaceRect.Create("Damage", Transform);
         rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(240f, 70f));
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = string.Format(CultureInfo.InvariantCulture, "-{0}", damage);
-        label.FontSize = 68f;
-        label.Alignment = TextAlignment.Center;
-        label.Color = new Color(0.9f, 0.12f, 0.1f);
+        SampleWidgets.AddLabel(rect, string.Format(CultureInfo.InvariantCulture, "-{0}", damage), 68f, new Color(0.9f, 0.12f, 0.1f));
         rect.GameObject.AddComponent<RisingLabel>();
         Destroy(rect.GameObject, RisingLabel.Lifetime);
         if (hp == 0)
