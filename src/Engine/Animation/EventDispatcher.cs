@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using PendulumArena.Engine.Objects;
@@ -41,8 +42,7 @@ internal static class EventDispatcher
                 continue;
             }
 
-            var method = Methods.GetOrAdd((component.GetType(), e.FunctionName!), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            var method = Receiver(component.GetType(), e.FunctionName!);
             if (method is null)
             {
                 continue;
@@ -61,5 +61,17 @@ internal static class EventDispatcher
                 }
             }
         }
+    }
+
+    private static MethodInfo? Receiver([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string name)
+    {
+        if (!Methods.TryGetValue((type, name), out var method))
+        {
+            // Looked up outside the cache's factory: the type's kept methods are known only through this parameter.
+            method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            Methods.TryAdd((type, name), method);
+        }
+
+        return method;
     }
 }

@@ -1,10 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Objects;
 
 /// <summary>A part attached to a <see cref="Objects.GameObject"/>; it lives and dies with it.</summary>
+/// <remarks>
+/// The runtime finds a component's overridden frame steps and its animation-event receivers by name, so every
+/// component type keeps its methods through trimming and ahead-of-time compiling.
+/// </remarks>
+[DynamicallyAccessedMembers(Component.ComponentMethods)]
 public abstract class Component : EngineObject
 {
+    /// <summary>The members looked up by name on every component type.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private GameObject? gameObject;
     private bool destroyedSelf;
 
