@@ -14,7 +14,7 @@ public static class Icons
     /// <summary>Pixels on a side of every icon.</summary>
     public const int Size = 128;
 
-    // Pictures carry a handle to the backend's copy; a new boot (a new window) must not see the old one's.
+    // Emptied with the rest of the class state at each boot, so a run paints its own pictures and keeps none from the last.
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     static Icons() => ClassState.Register(Cache.Clear);

@@ -57,9 +57,6 @@ public static class Theme
     /// <summary>Quiet controls and disabled looks.</summary>
     public static readonly Color Muted = Hex("#A3A9BE");
 
-    /// <summary>The lower edge of <see cref="Muted"/> buttons.</summary>
-    public static readonly Color MutedEdge = Hex("#7C829A");
-
     /// <summary>Quiet ways out: dark enough under white text to read on a paper card.</summary>
     public static readonly Color Quiet = Hex("#666E8C");
 
