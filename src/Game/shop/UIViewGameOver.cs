@@ -1,43 +1,20 @@
 using PendulumArena.Engine.Interface;
-using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Signals;
 using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Shop;
 
 /// <summary>The game-over screen: offers a rewarded advert whose finish raises <see cref="OnRewarded"/>, and a held-back way to replay.</summary>
-public sealed class UIViewGameOver : Behaviour
+public sealed class UIViewGameOver : UIResultView
 {
-    private ViewPanel? view;
-
     /// <summary>Raised once for each finished rewarded advert this screen asked for; the scene binds it to the continue of the lost duel.</summary>
     public Signal OnRewarded { get; } = new();
-
-    /// <summary>The screen's view panel, on the same object.</summary>
-    public ViewPanel UIView
-    {
-        get => view ??= GetComponent<ViewPanel>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no view panel.");
-        set => view = value;
-    }
 
     /// <summary>The button that asks for the rewarded advert.</summary>
     public Button rewardedButton = null!;
 
-    /// <summary>The control held back for a moment after the screen opens (replays the level).</summary>
-    public UIDelayEnable delayButton = null!;
-
     /// <summary>With true, shows the screen with its animation and holds back the delayed control; with false, hides it with its animation.</summary>
-    public void Show(bool show)
-    {
-        if (!show)
-        {
-            UIView.Hide();
-            return;
-        }
-
-        UIView.Show();
-        StartCoroutine(delayButton.DelayRoutine());
-    }
+    public void Show(bool show) => ShowOrHide(show);
 
     /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish.</summary>
     public void RequestRewarded() => RewardedRequest.Ask(GetRewarded, this);
@@ -52,7 +29,7 @@ public sealed class UIViewGameOver : Behaviour
     /// <summary>Creation step: finds the view panel and listens to the rewarded button.</summary>
     protected override void Awake()
     {
-        _ = UIView;
+        base.Awake();
         rewardedButton.OnClick.Add(RequestRewarded);
     }
 

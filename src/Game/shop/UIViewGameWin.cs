@@ -1,7 +1,5 @@
 using System.Globalization;
 using PendulumArena.Engine.Interface;
-using PendulumArena.Engine.Objects;
-using PendulumArena.Engine.Routines;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.UI;
 
@@ -9,7 +7,7 @@ namespace PendulumArena.Game.Shop;
 
 /// <summary>The win screen: the money the level paid, a rewarded multiplier of it, and the progress towards the next stick.</summary>
 /// <remarks>On every stick level it gives way to the new stick offer instead.</remarks>
-public sealed class UIViewGameWin : Behaviour
+public sealed class UIViewGameWin : UIResultView
 {
     /// <summary>The advert multiplier of the level's money.</summary>
     public byte rewardMultiplayer = 5;
@@ -19,9 +17,6 @@ public sealed class UIViewGameWin : Behaviour
 
     /// <summary>The label with the level's money.</summary>
     public Label levelMoneyText = null!;
-
-    /// <summary>The control held back for a moment after the screen opens (goes on without the advert).</summary>
-    public UIDelayEnable delayButton = null!;
 
     /// <summary>The button that asks for the rewarded advert.</summary>
     public Button rewardedButton = null!;
@@ -38,16 +33,6 @@ public sealed class UIViewGameWin : Behaviour
     /// <summary>The progress towards the next stick in percent.</summary>
     public Label stickProgressText = null!;
 
-    private ViewPanel? view;
-    private Routine? delayRoutine;
-
-    /// <summary>The screen's view panel, on the same object.</summary>
-    public ViewPanel UIView
-    {
-        get => view ??= GetComponent<ViewPanel>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no view panel.");
-        set => view = value;
-    }
-
     /// <summary>With true, fills and shows the screen (or hands over to the new stick offer); with false, hides it (and the offer in its place) with its animation.</summary>
     public void Show(bool show)
     {
@@ -62,8 +47,7 @@ public sealed class UIViewGameWin : Behaviour
 
         rewardedButtonText.Text = "GET x" + rewardMultiplayer.ToString(CultureInfo.InvariantCulture);
         postRewardedButton.GameObject.SetActive(false);
-        UIView.Show();
-        delayRoutine = StartCoroutine(delayButton.DelayRoutine());
+        Open();
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(GameManager.RequireInstance().CurrentLevel!.TotalMoney);
         FillStickProgress();
     }
@@ -105,17 +89,14 @@ public sealed class UIViewGameWin : Behaviour
         Money.ChangeMoney(total * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
-
-        // An advert can finish before the held-back control came back; it must not come back beside the new one.
-        StopCoroutine(delayRoutine);
-        delayButton.GameObject.SetActive(false);
+        DropHeldBackControl();
         RewardedRequest.Done(GetRewarded);
     }
 
     /// <summary>Creation step: finds the view panel and listens to the rewarded button.</summary>
     protected override void Awake()
     {
-        _ = UIView;
+        base.Awake();
         rewardedButton.OnClick.Add(RequestRewarded);
     }
 

@@ -1,7 +1,5 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
-using PendulumArena.Engine.Objects;
-using PendulumArena.Engine.Routines;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.UI;
 using PendulumArena.Game.Util;
@@ -10,11 +8,8 @@ namespace PendulumArena.Game.Shop;
 
 /// <summary>The new stick offer of a stick level: one locked stick of the normal kind, given for a rewarded advert.</summary>
 /// <remarks>The offered stick counts as opened from the moment it is shown, so the shop offers it for an advert too.</remarks>
-public sealed class UIViewNewStick : Behaviour
+public sealed class UIViewNewStick : UIResultView
 {
-    /// <summary>The control held back for a moment after the offer opens (goes on without the stick).</summary>
-    public UIDelayEnable delayButton = null!;
-
     /// <summary>The picture of the offered stick.</summary>
     public Image stickImage = null!;
 
@@ -24,16 +19,6 @@ public sealed class UIViewNewStick : Behaviour
     /// <summary>The button that takes the place of the other two once the stick is given.</summary>
     public Button postRewardedButton = null!;
 
-    private ViewPanel? view;
-    private Routine? delayRoutine;
-
-    /// <summary>The offer's view panel, on the same object.</summary>
-    public ViewPanel UIView
-    {
-        get => view ??= GetComponent<ViewPanel>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no view panel.");
-        set => view = value;
-    }
-
     /// <summary>The stick on offer; none until the first <see cref="Initialize"/>.</summary>
     public StickModel? Stick { get; set; }
 
@@ -42,8 +27,7 @@ public sealed class UIViewNewStick : Behaviour
     public void Initialize()
     {
         postRewardedButton.GameObject.SetActive(false);
-        UIView.Show(animate: false);
-        delayRoutine = StartCoroutine(delayButton.DelayRoutine());
+        Open(animate: false);
         Stick = GetRandomLockedStick();
         SaveManager.OpenStick(Stick.id);
         stickImage.Sprite = Stick.preview.ConvertToSprite();
@@ -82,10 +66,7 @@ public sealed class UIViewNewStick : Behaviour
     {
         UnlockStick();
         rewardedButton.GameObject.SetActive(false);
-
-        // An advert can finish before the held-back control came back; it must not come back beside the new one.
-        StopCoroutine(delayRoutine);
-        delayButton.GameObject.SetActive(false);
+        DropHeldBackControl();
         postRewardedButton.GameObject.SetActive(true);
         RewardedRequest.Done(GetRewarded);
     }
@@ -93,7 +74,7 @@ public sealed class UIViewNewStick : Behaviour
     /// <summary>Creation step: finds the view panel and listens to the rewarded button.</summary>
     protected override void Awake()
     {
-        _ = UIView;
+        base.Awake();
         rewardedButton.OnClick.Add(RequestRewarded);
     }
 

@@ -8,7 +8,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.UI;
 
 /// <summary>The one-time rate-us dialog: a row of stars; three or more open the store page, fewer show a thank-you panel; closing goes on to the next level.</summary>
-public sealed class UIViewRateUs : Behaviour
+public sealed class UIViewRateUs : UIResultView
 {
     /// <summary>The address of the game's store page, before the app identifier.</summary>
     public const string StorePagePrefix = "market://details?id=";
@@ -16,33 +16,11 @@ public sealed class UIViewRateUs : Behaviour
     /// <summary>The star buttons, from one star to the last; each has a filled-star image below its own.</summary>
     public Button[] stars = [];
 
-    /// <summary>The close control, held back for a moment after the dialog opens.</summary>
-    public UIDelayEnable delayButton = null!;
-
     /// <summary>The panel shown after a bad rating.</summary>
     public GameObject badRatingPanel = null!;
 
-    private ViewPanel? view;
-
-    /// <summary>The dialog's view panel, on the same object.</summary>
-    public ViewPanel UIView
-    {
-        get => view ??= GetComponent<ViewPanel>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no view panel.");
-        set => view = value;
-    }
-
     /// <summary>With true, shows the dialog with its animation and holds back the close control; with false, hides it with its animation.</summary>
-    public void Show(bool show)
-    {
-        if (!show)
-        {
-            UIView.Hide();
-            return;
-        }
-
-        UIView.Show();
-        StartCoroutine(delayButton.DelayRoutine());
-    }
+    public void Show(bool show) => ShowOrHide(show);
 
     /// <summary>The action of the star at zero-based <paramref name="index"/>: fills the stars up to it, empties the rest and reacts after a moment.</summary>
     public void SetRate(int index)
@@ -99,7 +77,7 @@ public sealed class UIViewRateUs : Behaviour
     /// <summary>Creation step: finds the view panel and gives each star its rating action.</summary>
     protected override void Awake()
     {
-        _ = UIView;
+        base.Awake();
         for (var i = 0; i < stars.Length; i++)
         {
             var index = i;
