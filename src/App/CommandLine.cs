@@ -12,24 +12,40 @@ public sealed record CommandLine
 
         Plays Pendulum Arena in a window.
 
-        Options:
+        General:
           --help              Show this text and exit.
+          --version           Print the version and exit.
+
+        Running:
           --headless          Run without a window, in fixed time steps, as fast as possible.
           --frames N          Stop after N frames.
-          --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
           --seed N            Seed the random generator (default: 1 headless, varied in a window).
+          --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
+          --strict            End the run at the first fault in game code instead of disabling the faulty part.
+
+        Save data:
           --data-dir DIR      Keep the save data in DIR instead of the user's data directory.
           --reset-save        Start from a fresh save (the old save data is deleted).
-          --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
+
+        Automatic play:
           --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
+
+        Pictures and figures:
+          --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
           --tour DIR          Take a picture of every screen into DIR, and a page showing them (DIR.md); in a window, on a fresh save.
           --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
-          --strict            End the run at the first fault in game code instead of disabling the faulty part.
+          --icons DIR         Paint the game's icon into DIR at 256 and 512 pixels (PNG) and exit.
         """;
 
     /// <summary>Whether to print the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Whether to print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>The folder to paint the icon into before exiting, or null.</summary>
+    public string? Icons { get; init; }
 
     /// <summary>Whether to run without a window.</summary>
     public bool Headless { get; init; }
@@ -97,6 +113,8 @@ public sealed record CommandLine
             result = name switch
             {
                 "--help" or "-h" => Flag(result with { Help = true }, name, inline),
+                "--version" => Flag(result with { Version = true }, name, inline),
+                "--icons" => result with { Icons = Value() },
                 "--headless" => Flag(result with { Headless = true }, name, inline),
                 "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
                 "--stats" => Flag(result with { Stats = true }, name, inline),
@@ -113,7 +131,7 @@ public sealed record CommandLine
             };
         }
 
-        if (result.Help)
+        if (result.Help || result.Version || result.Icons is not null)
         {
             return result;
         }

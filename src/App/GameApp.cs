@@ -48,6 +48,17 @@ public static class GameApp
             return 0;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine($"{GameIdentity.Title} {GameIdentity.Version}");
+            return 0;
+        }
+
+        if (options.Icons is { } iconFolder)
+        {
+            return IconFiles.Write(iconFolder, output, errors);
+        }
+
         // A window that cannot open should say so before anything is locked or created on disk.
         if (!options.Headless && !DisplayProbe.HasDisplay())
         {

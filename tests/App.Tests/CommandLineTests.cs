@@ -8,6 +8,8 @@ public sealed class CommandLineTests
     {
         { [], new CommandLine() },
         { ["--help"], new CommandLine { Help = true } },
+        { ["--version"], new CommandLine { Version = true } },
+        { ["--icons", "out/icons"], new CommandLine { Icons = "out/icons" } },
         { ["--headless", "--frames", "10"], new CommandLine { Headless = true, Frames = 10 } },
         { ["--frames=3", "--screenshot", "out/shot.png"], new CommandLine { Frames = 3, Screenshot = "out/shot.png" } },
         { ["--seed", "-7", "--data-dir", "/tmp/pa"], new CommandLine { Seed = -7, DataDir = "/tmp/pa" } },
@@ -38,6 +40,8 @@ public sealed class CommandLineTests
         { ["--seed="], "--seed needs a value" },
         { ["--headless=yes"], "--headless takes no value" },
         { ["--strict=1"], "--strict takes no value" },
+        { ["--version=2"], "--version takes no value" },
+        { ["--icons"], "--icons needs a value" },
         { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
         { ["--headless", "--frames", "2", "--screenshot", "a.png"], "cannot be used with --headless" },
         { ["--autoplay", "lucky"], "--autoplay is one of perfect, random or miss, not \"lucky\"" },
@@ -68,7 +72,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats", "--strict" })
+        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats", "--strict" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }
