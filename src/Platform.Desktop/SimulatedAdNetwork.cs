@@ -12,7 +12,7 @@ namespace PendulumArena.Platform.Desktop;
 /// </summary>
 public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
 {
-    private readonly List<IAdvertisingListener> listeners = [];
+    private readonly AdvertisingListenerList listeners = new();
     private readonly List<AdEvent> delivering = [];
     private GameRuntime? runtime;
     private AdPointerBlocker? blocker;
@@ -35,10 +35,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
     {
         ArgumentNullException.ThrowIfNull(listener);
         Attach();
-        if (!listeners.Contains(listener))
-        {
-            listeners.Add(listener);
-        }
+        listeners.Add(listener, once: true);
     }
 
     /// <inheritdoc/>
@@ -81,26 +78,20 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         for (var e = 0; e < delivering.Count; e++)
         {
             var ev = delivering[e];
-            // A listener added by a callback hears the next event, not this one.
-            var count = listeners.Count;
-            for (var i = 0; i < count; i++)
+            switch (ev.Kind)
             {
-                var l = listeners[i];
-                switch (ev.Kind)
-                {
-                    case AdEventKind.Ready:
-                        l.OnAdsReady(ev.Subject);
-                        break;
-                    case AdEventKind.Error:
-                        l.OnAdsDidError(ev.Subject);
-                        break;
-                    case AdEventKind.Start:
-                        l.OnAdsDidStart(ev.Subject);
-                        break;
-                    case AdEventKind.Finish:
-                        l.OnAdsDidFinish(ev.Subject, ev.Result);
-                        break;
-                }
+                case AdEventKind.Ready:
+                    listeners.Ready(ev.Subject);
+                    break;
+                case AdEventKind.Error:
+                    listeners.Error(ev.Subject);
+                    break;
+                case AdEventKind.Start:
+                    listeners.Start(ev.Subject);
+                    break;
+                case AdEventKind.Finish:
+                    listeners.Finish(ev.Subject, ev.Result);
+                    break;
             }
         }
 

@@ -149,4 +149,41 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         host.Step(2);
         Assert.Equal(1, pressesSeen);
     }
+
+    [Fact]
+    public void A_listener_that_throws_is_contained_and_dropped_and_the_advert_and_the_other_listeners_go_on()
+    {
+        host.Runtime.Faults.Mode = FaultMode.Contain;
+        var thrower = new ThrowingListener();
+        network.AddListener(thrower);
+        network.Show("rewardedVideo");
+
+        host.Step();
+        host.StepSeconds(3f);
+        host.Tap(CloseButtonCentre);
+        host.Step(2);
+
+        Assert.Equal((FaultPhase.AdvertListener, 1), (host.Runtime.Faults.Last!.Phase, host.Runtime.Faults.Count));
+        Assert.Equal(1, thrower.Calls);
+        Assert.EndsWith("finish rewardedVideo Finished", log.Calls[^1]);
+    }
+
+    private sealed class ThrowingListener : IAdvertisingListener
+    {
+        public int Calls { get; private set; }
+
+        public void OnAdsReady(string placementId) => Throw();
+
+        public void OnAdsDidError(string message) => Throw();
+
+        public void OnAdsDidStart(string placementId) => Throw();
+
+        public void OnAdsDidFinish(string placementId, AdShowResult result) => Throw();
+
+        private void Throw()
+        {
+            Calls++;
+            throw new InvalidOperationException("listener failed");
+        }
+    }
 }

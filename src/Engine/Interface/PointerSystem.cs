@@ -80,7 +80,10 @@ public sealed class PointerSystem : IFrameSystem
         if (input.ScrollDelta != 0f)
         {
             mouse.Event.ScrollDelta = input.ScrollDelta;
-            Find<IScrollHandler>(target)?.OnScroll(mouse.Event);
+            if (Find<IScrollHandler>(target) is { } scroll)
+            {
+                Call(scroll, mouse.Event, static (h, e) => h.OnScroll(e));
+            }
         }
 
         mouse.LastPosition = position;
@@ -154,7 +157,7 @@ public sealed class PointerSystem : IFrameSystem
         e.Target = target;
     }
 
-    private static void SetHover(PointerTrack track, IPointerEnterHandler? hover)
+    private void SetHover(PointerTrack track, IPointerEnterHandler? hover)
     {
         if (ReferenceEquals(hover, track.Hover))
         {
@@ -163,14 +166,17 @@ public sealed class PointerSystem : IFrameSystem
 
         if (track.Hover is IPointerExitHandler exit && IsLive(exit))
         {
-            exit.OnPointerExit(track.Event);
+            Call(exit, track.Event, static (h, e) => h.OnPointerExit(e));
         }
 
         track.Hover = hover;
-        hover?.OnPointerEnter(track.Event);
+        if (hover is not null)
+        {
+            Call(hover, track.Event, static (h, e) => h.OnPointerEnter(e));
+        }
     }
 
-    private static void Press(PointerTrack track, Graphic? target)
+    private void Press(PointerTrack track, Graphic? target)
     {
         track.ClearPress();
         track.IsPressed = true;
@@ -178,7 +184,10 @@ public sealed class PointerSystem : IFrameSystem
         track.Down = Find<IPointerDownHandler>(target);
         track.Click = Find<IPointerClickHandler>(target);
         track.Drag = Find<IDragHandler>(target);
-        track.Down?.OnPointerDown(track.Event);
+        if (track.Down is { } down)
+        {
+            Call(down, track.Event, static (h, e) => h.OnPointerDown(e));
+        }
     }
 
     private void Move(PointerTrack track)
@@ -199,7 +208,7 @@ public sealed class PointerSystem : IFrameSystem
             track.IsDragging = true;
             if (!ReferenceEquals(track.Down, drag) && track.Down is IPointerUpHandler up && IsLive(up))
             {
-                up.OnPointerUp(e);
+                Call(up, e, static (h, ev) => h.OnPointerUp(ev));
             }
 
             if (!ReferenceEquals(track.Down, drag))
@@ -212,13 +221,16 @@ public sealed class PointerSystem : IFrameSystem
                 track.Click = null;
             }
 
-            drag.OnBeginDrag(e);
+            Call(drag, e, static (h, ev) => h.OnBeginDrag(ev));
         }
 
-        drag.OnDrag(e);
+        if (IsLive(drag))
+        {
+            Call(drag, e, static (h, ev) => h.OnDrag(ev));
+        }
     }
 
-    private static void Release(PointerTrack track, Graphic? target, bool cancelled)
+    private void Release(PointerTrack track, Graphic? target, bool cancelled)
     {
         if (!track.IsPressed)
         {
@@ -228,20 +240,37 @@ public sealed class PointerSystem : IFrameSystem
         var e = track.Event;
         if (track.Down is IPointerUpHandler up && IsLive(up))
         {
-            up.OnPointerUp(e);
+            Call(up, e, static (h, ev) => h.OnPointerUp(ev));
         }
 
         if (!cancelled && track.Click is { } click && IsLive(click) && ReferenceEquals(Find<IPointerClickHandler>(target), click))
         {
-            click.OnPointerClick(e);
+            Call(click, e, static (h, ev) => h.OnPointerClick(ev));
         }
 
         if (track.IsDragging && track.Drag is { } drag && IsLive(drag))
         {
-            drag.OnEndDrag(e);
+            Call(drag, e, static (h, ev) => h.OnEndDrag(ev));
         }
 
         track.ClearPress();
+    }
+
+    // A receiver is game code: its fault goes to the runtime's containment, and the dispatch goes on without it.
+    private void Call<THandler>(THandler handler, PointerEvent e, Action<THandler, PointerEvent> call)
+        where THandler : class
+    {
+        try
+        {
+            call(handler, e);
+        }
+        catch (Exception ex)
+        {
+            if (!runtime.Contain(ex, handler as EngineObject, FaultPhase.PointerHandler, handler.ToString()))
+            {
+                throw;
+            }
+        }
     }
 
     /// <summary>The nearest receiver of kind <typeparamref name="T"/> on the target's object or its ancestors.</summary>

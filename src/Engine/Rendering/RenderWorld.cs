@@ -1,3 +1,5 @@
+using PendulumArena.Engine.Runtime;
+
 namespace PendulumArena.Engine.Rendering;
 
 /// <summary>A runtime's renderers, cameras, lights and draw contributors, and the draw list built from them each frame.</summary>
@@ -92,7 +94,21 @@ public sealed class RenderWorld
 
         for (var i = 0; i < contributors.Count; i++)
         {
-            contributors[i].Contribute(list);
+            try
+            {
+                contributors[i].Contribute(list);
+            }
+            catch (Exception e)
+            {
+                // A faulty contributor is dropped, as a faulty listener is; its draws so far stay in the list.
+                var faulty = contributors[i];
+                if (!GameRuntime.ContainInCurrent(e, faulty as Objects.EngineObject, FaultPhase.DrawContributor, faulty.ToString()))
+                {
+                    throw;
+                }
+
+                contributors.RemoveAt(i--);
+            }
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class Routine
         Awaited = null;
     }
 
-    /// <summary>Whether the routine's current wait is over at game time <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
+    /// <summary>Whether the routine's time, frame and awaited routine allow it to resume at game time <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
     internal bool IsDue(double now, int frame)
     {
         if (frame < ResumeFrame || now + TimeTolerance.Seconds < ResumeAt)
@@ -51,12 +51,7 @@ public sealed class Routine
             return false;
         }
 
-        if (Awaited is { IsRunning: true })
-        {
-            return false;
-        }
-
-        return Condition is null || Condition.Condition();
+        return Awaited is not { IsRunning: true };
     }
 
     /// <summary>Runs the routine until its next wait or its end.</summary>
@@ -100,15 +95,10 @@ public sealed class Routine
                     ResumeFrame = frame + 1;
                     return;
                 case WaitUntil until:
+                    // The scheduler tests the condition (under its own fault phase) and resumes at once if it holds.
                     Condition = until;
-                    if (!until.Condition())
-                    {
-                        ResumeFrame = frame + 1;
-                        return;
-                    }
-
-                    Condition = null;
-                    continue;
+                    ResumeFrame = frame + 1;
+                    return;
                 case IEnumerator nested:
                     stack.Push(nested);
                     continue;

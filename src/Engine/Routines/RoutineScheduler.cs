@@ -40,7 +40,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
                 r.Stop();
             }
 
-            if (r.IsRunning && r.IsDue(now, frame))
+            if (r.IsRunning && r.IsDue(now, frame) && ConditionHolds(r))
             {
                 Advance(r, now, frame);
             }
@@ -59,19 +59,48 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
         routines.Clear();
     }
 
-    // A faulting routine has already stopped itself; its owner is charged with the fault.
+    // A faulting routine has already stopped itself; its owner is charged with the fault. A condition that holds as it
+    // is yielded lets the routine go straight on.
     private void Advance(Routine routine, double now, int frame)
     {
+        do
+        {
+            try
+            {
+                routine.Advance(now, frame);
+            }
+            catch (Exception e)
+            {
+                if (!runtime.Contain(e, routine.Owner, FaultPhase.Routine))
+                {
+                    throw;
+                }
+            }
+        }
+        while (routine.IsRunning && routine.Condition is not null && ConditionHolds(routine));
+    }
+
+    // The condition is game code: a fault in it ends the routine and is charged to its owner.
+    private bool ConditionHolds(Routine routine)
+    {
+        if (routine.Condition is not { } until)
+        {
+            return true;
+        }
+
         try
         {
-            routine.Advance(now, frame);
+            return until.Condition();
         }
         catch (Exception e)
         {
-            if (!runtime.Contain(e, routine.Owner, FaultPhase.Routine))
+            routine.Stop();
+            if (!runtime.Contain(e, routine.Owner, FaultPhase.WaitCondition))
             {
                 throw;
             }
+
+            return false;
         }
     }
 }

@@ -38,4 +38,22 @@ public enum FaultPhase
 
     /// <summary>A listener of a signal.</summary>
     Listener,
+
+    /// <summary>An interface receiver's pointer call (enter, exit, down, up, click, drag, scroll), in the pointer dispatch.</summary>
+    PointerHandler,
+
+    /// <summary>The condition of a routine's <c>WaitUntil</c>, checked when the routine yields it and once a frame after.</summary>
+    WaitCondition,
+
+    /// <summary>An advertising listener's callback, delivered by the advertising service.</summary>
+    AdvertListener,
+
+    /// <summary>A draw contributor adding its draws, as the draw list is built.</summary>
+    DrawContributor,
+
+    /// <summary>An engine or platform system run by the frame loop (a frame system or a fixed-step system).</summary>
+    FrameSystem,
+
+    /// <summary>A scene's builder, run by a scene load.</summary>
+    SceneBuilder,
 }

@@ -9,10 +9,11 @@ public sealed partial class GameRuntime
     public FaultPolicy Faults { get; } = new();
 
     /// <summary>
-    /// Reports <paramref name="exception"/> from <paramref name="phase"/> charged to <paramref name="culprit"/>; when the
-    /// policy contains it, a culprit behaviour is disabled and its routines end. Returns false when the caller must rethrow.
+    /// The one containment of faults from game code, for every call the engine or a platform part makes into it: reports
+    /// <paramref name="exception"/> from <paramref name="phase"/> charged to <paramref name="culprit"/>; when the policy
+    /// contains it, a culprit behaviour is disabled and its routines end. Returns false when the caller must rethrow.
     /// </summary>
-    internal bool Contain(Exception exception, EngineObject? culprit, FaultPhase phase, string? source = null)
+    public bool Contain(Exception exception, EngineObject? culprit, FaultPhase phase, string? source = null)
     {
         if (!Faults.Report(exception, source ?? culprit?.ToString() ?? "an unowned callback", phase, Time.FrameCount))
         {

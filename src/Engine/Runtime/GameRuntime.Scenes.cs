@@ -46,7 +46,19 @@ public sealed partial class GameRuntime
         activeScene = scene;
         CreateBatch(() =>
         {
-            build(scene);
+            try
+            {
+                build(scene);
+            }
+            catch (Exception e)
+            {
+                // What the builder made before it failed is kept and woken: a scene loaded as far as it got.
+                if (!Contain(e, null, FaultPhase.SceneBuilder, $"the scene \"{name}\""))
+                {
+                    throw;
+                }
+            }
+
             return scene;
         });
         SceneLoaded.Raise(scene, LoadSceneMode.Single);

@@ -1,3 +1,5 @@
+using PendulumArena.Engine.Objects;
+
 namespace PendulumArena.Engine.Runtime;
 
 /// <summary>Engine systems (physics, tweens, animators, interface) that the frame loop runs at fixed points.</summary>
@@ -45,13 +47,27 @@ public sealed partial class GameRuntime
         }
     }
 
+    // A system's fault costs the rest of that system's frame only; the next system runs.
     private void RunFrameSystems(FramePhase phase, float deltaTime)
     {
         for (var i = 0; i < frameSystems.Count; i++)
         {
-            if (frameSystems[i].Phase == phase)
+            var system = frameSystems[i];
+            if (system.Phase != phase)
             {
-                frameSystems[i].RunFrame(deltaTime);
+                continue;
+            }
+
+            try
+            {
+                system.RunFrame(deltaTime);
+            }
+            catch (Exception e)
+            {
+                if (!ContainSystemFault(e, system))
+                {
+                    throw;
+                }
             }
         }
     }
@@ -60,7 +76,20 @@ public sealed partial class GameRuntime
     {
         for (var i = 0; i < fixedSystems.Count; i++)
         {
-            fixedSystems[i].FixedStep(deltaTime);
+            try
+            {
+                fixedSystems[i].FixedStep(deltaTime);
+            }
+            catch (Exception e)
+            {
+                if (!ContainSystemFault(e, fixedSystems[i]))
+                {
+                    throw;
+                }
+            }
         }
     }
+
+    private bool ContainSystemFault(Exception e, object system) =>
+        Contain(e, system as EngineObject, FaultPhase.FrameSystem, system.GetType().Name);
 }

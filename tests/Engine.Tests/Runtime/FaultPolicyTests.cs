@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using PendulumArena.Engine.Animation;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Signals;
 using PendulumArena.Engine.Tests.Support;
@@ -62,11 +66,23 @@ public sealed class FaultPolicyTests : EngineTest
         Assert.Same(thrown, Assert.Single(log.Faults).Exception);
     }
 
+    public static TheoryData<FaultPhase> PartsOfABehaviour => [FaultPhase.Routine, FaultPhase.Tween, FaultPhase.AnimationEvent, FaultPhase.Listener];
+
+    public static TheoryData<FaultPhase> DestructionSteps => [FaultPhase.OnDisable, FaultPhase.OnDestroy];
+
+    // Calls the engine (or a platform part) makes into game code outside a behaviour's own steps.
+    public static TheoryData<FaultPhase> EngineCalls =>
+        [FaultPhase.PointerHandler, FaultPhase.WaitCondition, FaultPhase.AdvertListener, FaultPhase.DrawContributor, FaultPhase.FrameSystem, FaultPhase.SceneBuilder];
+
+    [Fact]
+    public void Every_phase_a_fault_can_be_charged_to_has_a_row_in_these_tables()
+    {
+        var rows = new[] { BehaviourSteps, PartsOfABehaviour, DestructionSteps, EngineCalls }.SelectMany(t => (IEnumerable<object[]>)t).Select(row => (FaultPhase)row[0]);
+        Assert.Equal(Enum.GetValues<FaultPhase>().Order(), rows.Order());
+    }
+
     [Theory]
-    [InlineData(FaultPhase.Routine)]
-    [InlineData(FaultPhase.Tween)]
-    [InlineData(FaultPhase.AnimationEvent)]
-    [InlineData(FaultPhase.Listener)]
+    [MemberData(nameof(PartsOfABehaviour))]
     public void A_contained_fault_in_a_routine_tween_animation_event_or_listener_is_reported_with_its_object_and_ends_that_part(FaultPhase phase)
     {
         Host.Runtime.Faults.Mode = FaultMode.Contain;
@@ -125,8 +141,7 @@ public sealed class FaultPolicyTests : EngineTest
     }
 
     [Theory]
-    [InlineData(FaultPhase.OnDisable)]
-    [InlineData(FaultPhase.OnDestroy)]
+    [MemberData(nameof(DestructionSteps))]
     public void A_contained_fault_in_a_destruction_step_still_lets_the_object_and_its_children_be_destroyed(FaultPhase phase)
     {
         Host.Runtime.Faults.Mode = FaultMode.Contain;
@@ -141,6 +156,64 @@ public sealed class FaultPolicyTests : EngineTest
         Assert.Equal(phase, Assert.Single(log.Faults).Phase);
         Assert.Equal((true, true), (faulty.IsDestroyed, child.IsDestroyed));
         Assert.Equal((3, 3), (bystanderUpdates, FramesRendered));
+    }
+
+    [Theory]
+    [MemberData(nameof(EngineCalls))]
+    public void A_contained_fault_in_a_call_from_the_engine_into_game_code_is_reported_once_under_its_phase_and_the_frame_goes_on(FaultPhase phase)
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var faulty = ArmEngineCall(phase);
+        var (updates, frames) = (bystanderUpdates, FramesRendered);
+
+        Host.Step(30);
+
+        var fault = Assert.Single(log.Faults);
+        Assert.Equal(phase, fault.Phase);
+        Assert.Contains(phase == FaultPhase.FrameSystem ? nameof(FaultySystem) : phase == FaultPhase.SceneBuilder ? "Broken" : "Faulty", fault.Source, StringComparison.Ordinal);
+        Assert.Equal((updates + 30, frames + 30), (bystanderUpdates, FramesRendered));
+        if (phase == FaultPhase.SceneBuilder)
+        {
+            // The scene is loaded as far as its builder got: what it made is there and awake.
+            Assert.Equal("Broken", Host.Runtime.ActiveScene.Name);
+            Assert.True(EngineObject.FindObjectOfType<Faulty>() is { Enabled: true, Ticking.IsRunning: true });
+        }
+        else if (faulty is not null)
+        {
+            Assert.False(faulty.Enabled);
+            Assert.False(faulty.Ticking!.IsRunning);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EngineCalls))]
+    public void By_default_a_fault_in_a_call_from_the_engine_into_game_code_propagates_and_is_counted(FaultPhase phase)
+    {
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+        {
+            ArmEngineCall(phase);
+            Host.Step(30);
+        });
+
+        Assert.Same(thrown, Assert.Single(log.Faults).Exception);
+        Assert.Equal(phase, log.Faults[0].Phase);
+    }
+
+    [Fact]
+    public void A_faulty_advertising_listener_is_dropped_and_the_others_still_hear_the_callback()
+    {
+        Host.Runtime.Faults.Mode = FaultMode.Contain;
+        var advertising = (RecordingAdvertisingService)Host.Platform.Advertising;
+        advertising.AddListener(Arm(null));
+        var heard = new ListeningLog();
+        advertising.AddListener(heard);
+
+        advertising.Finish("video", AdShowResult.Finished);
+        advertising.Finish("video", AdShowResult.Skipped);
+
+        Assert.Equal(["video Finished", "video Skipped"], heard.Finished);
+        Assert.Same(heard, Assert.Single(advertising.Listeners));
+        Assert.Single(log.Faults);
     }
 
     [Fact]
@@ -172,6 +245,76 @@ public sealed class FaultPolicyTests : EngineTest
 
     private static void Divide(int by) => _ = 1 / by;
 
+    // Sets up a call into game code that throws within the next frames; returns the behaviour charged with it, if any.
+    private Faulty? ArmEngineCall(FaultPhase phase)
+    {
+        switch (phase)
+        {
+            case FaultPhase.PointerHandler:
+            {
+                var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+                var cover = InterfaceRect.Create("Cover", canvas.Transform).Stretch().GameObject;
+                cover.AddComponent<Image>().Color = Color.White;
+                var faulty = cover.AddComponent<Faulty>();
+                Host.Step();
+                Host.Tap(new Vector2(100f, 100f));
+                return faulty;
+            }
+
+            case FaultPhase.WaitCondition:
+            {
+                var faulty = Arm(null);
+                var checks = 0;
+                faulty.StartCoroutine(WaitFor(() => ++checks > 2 ? throw new InvalidOperationException("boom") : false));
+                return faulty;
+            }
+
+            case FaultPhase.AdvertListener:
+            {
+                var faulty = Arm(null);
+                var advertising = (RecordingAdvertisingService)Host.Platform.Advertising;
+                advertising.AddListener(faulty);
+                bystander.OnUpdate += () =>
+                {
+                    if (Time.FrameCount == 3)
+                    {
+                        advertising.Finish("video", AdShowResult.Finished);
+                    }
+                };
+                return faulty;
+            }
+
+            case FaultPhase.DrawContributor:
+            {
+                var faulty = Arm(null);
+                Host.Runtime.Rendering.AddContributor(faulty);
+                return faulty;
+            }
+
+            case FaultPhase.FrameSystem:
+                Host.Runtime.AddSystem(new FaultySystem());
+                return null;
+
+            case FaultPhase.SceneBuilder:
+                EngineObject.DontDestroyOnLoad(bystander.GameObject);
+                Host.Runtime.RegisterScene("Broken", _ =>
+                {
+                    new GameObject("Built").AddComponent<Faulty>();
+                    throw new InvalidOperationException("boom");
+                });
+                Host.Runtime.LoadSceneAsync("Broken");
+                return null;
+
+            default:
+                throw new ArgumentOutOfRangeException(nameof(phase), phase, null);
+        }
+
+        static IEnumerator WaitFor(Func<bool> condition)
+        {
+            yield return new WaitUntil(condition);
+        }
+    }
+
     private Faulty Arm(FaultPhase? phase)
     {
         Faulty.Armed = phase;
@@ -183,5 +326,40 @@ public sealed class FaultPolicyTests : EngineTest
         {
             Faulty.Armed = null;
         }
+    }
+
+    // Throws on its third frame, in the after-input phase.
+    private sealed class FaultySystem : IFrameSystem
+    {
+        private int frames;
+
+        public FramePhase Phase => FramePhase.AfterInput;
+
+        public void RunFrame(float deltaTime)
+        {
+            if (++frames == 3)
+            {
+                throw new InvalidOperationException("boom");
+            }
+        }
+    }
+
+    private sealed class ListeningLog : IAdvertisingListener
+    {
+        public List<string> Finished { get; } = [];
+
+        public void OnAdsReady(string placementId)
+        {
+        }
+
+        public void OnAdsDidError(string message)
+        {
+        }
+
+        public void OnAdsDidStart(string placementId)
+        {
+        }
+
+        public void OnAdsDidFinish(string placementId, AdShowResult result) => Finished.Add($"{placementId} {result}");
     }
 }

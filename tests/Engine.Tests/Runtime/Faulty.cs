@@ -1,12 +1,18 @@
 using System.Collections;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Engine.Tests.Runtime;
 
-/// <summary>A behaviour that throws in the step it was armed with when created, and keeps a routine running from its start.</summary>
-public sealed class Faulty : Behaviour
+/// <summary>
+/// A behaviour that throws in the step it was armed with when created, and keeps a routine running from its start; as a
+/// pointer receiver, advertising listener or draw contributor it throws whenever the engine calls it.
+/// </summary>
+public sealed class Faulty : Behaviour, IPointerDownHandler, IAdvertisingListener, IDrawContributor
 {
     private readonly FaultPhase? failIn = Armed;
 
@@ -19,6 +25,18 @@ public sealed class Faulty : Behaviour
 
     /// <summary>Throws; the target of animation events and listeners in the tests.</summary>
     public void Boom() => throw new InvalidOperationException("boom");
+
+    public void OnPointerDown(PointerEvent e) => Boom();
+
+    public void OnAdsReady(string placementId) => Boom();
+
+    public void OnAdsDidError(string message) => Boom();
+
+    public void OnAdsDidStart(string placementId) => Boom();
+
+    public void OnAdsDidFinish(string placementId, AdShowResult result) => Boom();
+
+    public void Contribute(DrawList drawList) => Boom();
 
     protected override void Awake() => Fail(FaultPhase.Awake);
 

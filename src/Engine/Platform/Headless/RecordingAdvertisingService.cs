@@ -3,7 +3,7 @@ namespace PendulumArena.Engine.Platform.Headless;
 /// <summary>An advertising service whose readiness a test sets and whose outcomes a test delivers.</summary>
 public sealed class RecordingAdvertisingService : IAdvertisingService
 {
-    private readonly List<IAdvertisingListener> listeners = [];
+    private readonly AdvertisingListenerList listeners = new();
 
     /// <summary>Placements that report ready.</summary>
     public HashSet<string> ReadyPlacements { get; } = [];
@@ -24,7 +24,7 @@ public sealed class RecordingAdvertisingService : IAdvertisingService
     public void Initialize(string gameId, bool testMode) => Starts.Add((gameId, testMode));
 
     /// <inheritdoc/>
-    public void AddListener(IAdvertisingListener listener) => listeners.Add(listener);
+    public void AddListener(IAdvertisingListener listener) => listeners.Add(listener, once: false);
 
     /// <inheritdoc/>
     public bool IsReady(string placementId) => ReadyPlacements.Contains(placementId);
@@ -39,11 +39,5 @@ public sealed class RecordingAdvertisingService : IAdvertisingService
     public void ShowBanner(string placementId) => Shown.Add(placementId);
 
     /// <summary>Delivers a finish callback to every listener, as the service would after a show.</summary>
-    public void Finish(string placementId, AdShowResult result)
-    {
-        foreach (var l in listeners.ToArray())
-        {
-            l.OnAdsDidFinish(placementId, result);
-        }
-    }
+    public void Finish(string placementId, AdShowResult result) => listeners.Finish(placementId, result);
 }
