@@ -16,7 +16,10 @@ public static class ValueFormatter
     private static readonly KeyValuePair<long, string>[] LargestFirst = [.. NUM_FORMATS.Reverse()];
 
     /// <summary>Writes <paramref name="number"/> with at most one decimal, never rounded up, and a suffix from 1000 on.</summary>
-    /// <remarks>One is added before dividing, so 1499 reads 1.5K; the decimal separator is the current culture's.</remarks>
+    /// <remarks>
+    /// One is added before dividing, so 1499 reads 1.5K. Written in the invariant culture whatever the player's: the
+    /// interface is not translated, and other cultures' separators and minus signs are glyphs the game's font lacks.
+    /// </remarks>
     public static string ToFormatNumber(float number)
     {
         foreach (var (threshold, suffix) in LargestFirst)
@@ -28,9 +31,9 @@ public static class ValueFormatter
 
             var v = (float)((number + 1f) / threshold);
             v = (float)((long)(float)(v * 10f) / 10f);
-            return v.ToString(CultureInfo.CurrentCulture) + suffix;
+            return v.ToString(CultureInfo.InvariantCulture) + suffix;
         }
 
-        return number.ToString(CultureInfo.CurrentCulture);
+        return number.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -47,7 +47,7 @@ public sealed class MoneyTests : GameTest
     {
         Money.SetMoney(12345);
 
-        Assert.Equal(12.3f.ToString(System.Globalization.CultureInfo.CurrentCulture) + "K", Money.GetFormattedMoney());
+        Assert.Equal("12.3K", Money.GetFormattedMoney());
     }
 
     [Fact]

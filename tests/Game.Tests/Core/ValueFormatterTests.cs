@@ -23,10 +23,23 @@ public sealed class ValueFormatterTests
         WithCulture(CultureInfo.InvariantCulture, () => Assert.Equal(expected, ValueFormatter.ToFormatNumber(number)));
     }
 
-    [Fact]
-    public void The_decimal_separator_is_the_current_culture_s()
+    // Cultures whose separators or minus sign differ from the invariant ones (some are glyphs the game's font lacks).
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    [InlineData("sv-SE")]
+    [InlineData("nb-NO")]
+    [InlineData("hi-IN")]
+    [InlineData("en-US")]
+    public void Amounts_read_the_same_in_every_culture(string name)
     {
-        WithCulture(CultureInfo.GetCultureInfo("de-DE"), () => Assert.Equal("1,5K", ValueFormatter.ToFormatNumber(1499f)));
+        var culture = CultureInfo.GetCultureInfo(name);
+        WithCulture(culture, () =>
+        {
+            Assert.Equal(["1.5K", "-1.4K", "999", "-999", "2.5M", "0"], ((float[])[1499f, -1500f, 999f, -999f, 2500000f, 0f]).Select(ValueFormatter.ToFormatNumber));
+        });
     }
 
     [Fact]
