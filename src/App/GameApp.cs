@@ -84,7 +84,8 @@ public static class GameApp
         var clock = new SystemClock();
 
         // Opening the save and making the game's content need no window: they run beside the window's start, the longest step.
-        var saveOpening = Task.Run(() => SaveData.Open(options, clock, new NotifySendPoster(GameIdentity.Title)));
+        var poster = new NotifySendPoster(GameIdentity.Title) { Trouble = line => errors.WriteLine(Prefix + line) };
+        var saveOpening = Task.Run(() => SaveData.Open(options, clock, poster));
         var preparing = Task.Run(() => GamePreparation.Make());
         SaveData? save = null;
         var faults = new FaultLog(errors);
@@ -229,6 +230,12 @@ public static class GameApp
         if (!host.HasSound)
         {
             errors.WriteLine(Prefix + NoSoundMessage);
+        }
+
+        // The game carries on either way (a visit unlocks on the tap); the player hears once why no page opened.
+        if (host.Platform.UrlOpener is SystemUrlOpener opener)
+        {
+            opener.Trouble = line => errors.WriteLine(Prefix + line);
         }
 
         ApplyFaultPolicy(host.Runtime, options, faults);

@@ -10,8 +10,11 @@ namespace PendulumArena.Platform.Desktop;
 /// every booking whose time has come is posted to the desktop once.
 /// </summary>
 /// <remarks>
-/// A booking is marked posted (committed and synced) before it is handed to the desktop. A crash between the two
-/// loses that one reminder; the other order could show it twice after a restart, which is the worse failure.
+/// A booking is claimed (marked posted, committed and synced) before it is handed to the desktop, and handed back if the
+/// desktop did not take it, so that a later check tries again. A crash between claim and post loses that one reminder;
+/// the other order could show it twice after a restart, which is the worse failure. A booking that came due more than
+/// a day ago (the game was not running, or the clock jumped) is dropped unshown: a start after weeks away shows at
+/// most the one reminder of the last day, not every one it missed.
 /// </remarks>
 public sealed class DesktopNotificationService : INotificationService, IFrameTicked, IDisposable
 {
@@ -20,6 +23,12 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
 
     /// <summary>The <see cref="DatabasePath"/> of a service whose tables live in memory.</summary>
     public const string InMemoryPath = ":memory:";
+
+    /// <summary>How late a booking may still be posted; one due longer ago is dropped.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromDays(1);
+
+    /// <summary>How long a post that the desktop refused waits before it is tried again.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromMinutes(1);
 
     private readonly NotificationStore store;
     private readonly IClock clock;
@@ -102,6 +111,22 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         return store.HasTag(tag);
     }
 
+    /// <inheritdoc/>
+    public DateTimeOffset? FireTimeOf(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return store.FireTimeOf(tag);
+    }
+
+    /// <inheritdoc/>
+    public bool Cancel(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return store.Cancel(tag);
+    }
+
     /// <summary>Tables found in the save file under the store's names that it could not use, and the names they were kept under.</summary>
     public IReadOnlyList<string> TablesSetAside => store.SetAside;
 
@@ -114,25 +139,46 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     /// <summary>Starts the periodic check on the current runtime (booking does this too); the first check comes with the next frame.</summary>
     public void Attach() => ServiceTicker<DesktopNotificationService>.Attach(this, FramePhase.AfterInput);
 
-    /// <summary>Posts every booking due by the clock's now that has not been posted, oldest first; returns how many were claimed.</summary>
+    /// <summary>
+    /// Posts every booking due by the clock's now that has not been posted, oldest first, and drops those due more than
+    /// <see cref="StaleAfter"/> ago; returns how many were posted (with no poster at all: how many were due).
+    /// </summary>
     public int PostDue()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var claimed = 0;
+        var nowMs = clock.Now.ToUnixTimeMilliseconds();
+        var staleBeforeMs = nowMs - (long)StaleAfter.TotalMilliseconds;
+        var posted = 0;
+        var refused = false;
         foreach (var due in store.Notifications(dueOnly: true, clock.Now))
         {
-            if (!store.MarkPosted(due.Id))
+            if (due.Notification.FireTime.ToUnixTimeMilliseconds() < staleBeforeMs)
+            {
+                _ = store.MarkDropped(due.Id);
+                continue;
+            }
+
+            if (refused || !store.MarkPosted(due.Id))
             {
                 continue;
             }
 
-            claimed++;
             var n = due.Notification;
-            poster.Post(n.Title, n.Text, store.ImportanceOf(n.ChannelId, DefaultImportance));
+            if (poster.Post(n.Title, n.Text, store.ImportanceOf(n.ChannelId, DefaultImportance)) || !poster.CanPost)
+            {
+                // Without any poster a reminder can never be shown: it counts as handled, as the poster has said.
+                posted++;
+                continue;
+            }
+
+            // The desktop did not take it: handed back, and this check posts nothing more.
+            store.Unclaim(due.Id);
+            refused = true;
         }
 
-        quietUntilMs = store.EarliestWaitingMs() ?? long.MaxValue;
-        return claimed;
+        var earliest = store.EarliestWaitingMs() ?? long.MaxValue;
+        quietUntilMs = refused ? Math.Max(earliest, nowMs + (long)RetryAfter.TotalMilliseconds) : earliest;
+        return posted;
     }
 
     /// <summary>Closes the save file connection.</summary>

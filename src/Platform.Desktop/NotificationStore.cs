@@ -50,6 +50,11 @@ internal sealed class NotificationStore : IDisposable
 
     private static readonly string[] NotificationColumns = ["id", "title", "text", "fire_time", "fire_at_ms", "channel_id", "posted"];
 
+    // The posted column: waiting, shown (or claimed for showing), or dropped unshown because it was long overdue.
+    private const int Waiting = 0;
+    private const int Posted = 1;
+    private const int Dropped = 2;
+
     private readonly SqliteConnection connection;
     private readonly bool ownsConnection;
 
@@ -163,11 +168,28 @@ internal sealed class NotificationStore : IDisposable
             if (Whole(r, 0) is { } id && Text(r, 1) is { } title && Text(r, 2) is { } text && FireTime(r) is { } fire
                 && Text(r, 4) is { } channel && Whole(r, 5) is { } posted)
             {
-                list.Add(new StoredNotification(id, new LocalNotification(title, text, fire, channel, Text(r, 6)), posted != 0));
+                list.Add(new StoredNotification(id, new LocalNotification(title, text, fire, channel, Text(r, 6)), posted is not Waiting and not Dropped, posted == Dropped));
             }
         }
 
         return list;
+    }
+
+    /// <summary>The fire time of the booking with <paramref name="tag"/>, or null when none is held or its time cannot be read.</summary>
+    public DateTimeOffset? FireTimeOf(string tag)
+    {
+        using var cmd = Command("SELECT id, title, text, fire_time, channel_id, posted, tag, fire_at_ms FROM notifications WHERE tag = $tag");
+        cmd.Parameters.AddWithValue("$tag", tag);
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? FireTime(r) : null;
+    }
+
+    /// <summary>Removes the booking with <paramref name="tag"/>; false when none was held.</summary>
+    public bool Cancel(string tag)
+    {
+        using var cmd = Command("DELETE FROM notifications WHERE tag = $tag");
+        cmd.Parameters.AddWithValue("$tag", tag);
+        return cmd.ExecuteNonQuery() > 0;
     }
 
     /// <summary>The fire time, in Unix milliseconds, of the earliest booking not posted yet, or null when none waits.</summary>
@@ -177,13 +199,14 @@ internal sealed class NotificationStore : IDisposable
         return cmd.ExecuteScalar() is long ms ? ms : null;
     }
 
-    /// <summary>Claims a notification for posting; true only for the one caller that turned the flag from 0 to 1.</summary>
-    public bool MarkPosted(int id)
-    {
-        using var cmd = Command("UPDATE notifications SET posted = 1 WHERE id = $id AND posted = 0");
-        cmd.Parameters.AddWithValue("$id", id);
-        return cmd.ExecuteNonQuery() == 1;
-    }
+    /// <summary>Claims a notification for posting; true only for the one caller that turned the flag from waiting to posted.</summary>
+    public bool MarkPosted(int id) => Move(id, Waiting, Posted);
+
+    /// <summary>Hands back a claim whose post failed, so a later check tries again.</summary>
+    public void Unclaim(int id) => Move(id, Posted, Waiting);
+
+    /// <summary>Marks a waiting notification as dropped: its time passed too long ago to be worth showing.</summary>
+    public bool MarkDropped(int id) => Move(id, Waiting, Dropped);
 
     public int ImportanceOf(string channelId, int fallback)
     {
@@ -198,6 +221,15 @@ internal sealed class NotificationStore : IDisposable
         {
             connection.Dispose();
         }
+    }
+
+    private bool Move(int id, int from, int to)
+    {
+        using var cmd = Command("UPDATE notifications SET posted = $to WHERE id = $id AND posted = $from");
+        cmd.Parameters.AddWithValue("$id", id);
+        cmd.Parameters.AddWithValue("$from", from);
+        cmd.Parameters.AddWithValue("$to", to);
+        return cmd.ExecuteNonQuery() == 1;
     }
 
     private static string? Text(SqliteDataReader r, int column) => r.IsDBNull(column) || r.GetFieldType(column) != typeof(string) ? null : r.GetString(column);

@@ -10,6 +10,7 @@ public sealed class NotifySendPoster : INotificationPoster
     public const string CommandName = "notify-send";
 
     private readonly string appName;
+    private int told;
 
     /// <summary>Creates a poster that names <paramref name="appName"/> as the sender and looks for the command on <paramref name="searchPath"/> (the PATH variable when null).</summary>
     public NotifySendPoster(string appName, string? searchPath = null)
@@ -22,7 +23,16 @@ public sealed class NotifySendPoster : INotificationPoster
     /// <summary>The full path of the command, or null when it is not installed.</summary>
     public string? Executable { get; }
 
-    /// <summary>The process start for one notification: an argument list, never a shell line, so no text is ever interpreted.</summary>
+    /// <summary>Told once in the run, the first time a notification cannot be shown (the command is missing or failed to start).</summary>
+    public Action<string>? Trouble { get; set; }
+
+    /// <inheritdoc/>
+    public bool CanPost => Executable is not null;
+
+    /// <summary>
+    /// The process start for one notification: an argument list, never a shell line, so no text is ever interpreted by a
+    /// shell; title and text are cleaned first (<see cref="NotificationText"/>), as the server would read markup in them.
+    /// </summary>
     public static ProcessStartInfo StartInfo(string executable, string appName, string title, string text, int importance)
     {
         var info = new ProcessStartInfo(executable) { UseShellExecute = false, CreateNoWindow = true };
@@ -30,8 +40,8 @@ public sealed class NotifySendPoster : INotificationPoster
         info.ArgumentList.Add("--urgency=" + Urgency(importance));
         // Ends the options: a title that begins with a dash stays a title.
         info.ArgumentList.Add("--");
-        info.ArgumentList.Add(title);
-        info.ArgumentList.Add(text);
+        info.ArgumentList.Add(NotificationText.Title(title));
+        info.ArgumentList.Add(NotificationText.Text(text));
         return info;
     }
 
@@ -48,6 +58,7 @@ public sealed class NotifySendPoster : INotificationPoster
     {
         if (Executable is null)
         {
+            Tell($"{CommandName} is not installed: reminders are not shown on this desktop");
             return false;
         }
 
@@ -59,7 +70,16 @@ public sealed class NotifySendPoster : INotificationPoster
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
+            Tell($"a reminder could not be shown ({Executable}: {e.Message}); it is tried again later");
             return false;
+        }
+    }
+
+    private void Tell(string line)
+    {
+        if (Interlocked.Exchange(ref told, 1) == 0)
+        {
+            Trouble?.Invoke(line);
         }
     }
 

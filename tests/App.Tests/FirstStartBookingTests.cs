@@ -58,12 +58,30 @@ public sealed class FirstStartBookingTests : IDisposable
         Assert.Equal((14L, 1L), Saved());
     }
 
-    // One start of the app on the data folder, up to the reminders' booking.
-    private void Start(int diesAt)
+    [Fact]
+    public void A_start_after_the_clock_went_back_years_books_the_fortnight_from_then_in_place_of_the_old_one()
     {
-        using var save = SaveData.Open(new CommandLine { DataDir = folder }, new ManualClock(FirstStart), new SilentPoster());
+        Start(diesAt: 0, at: FirstStart.AddYears(5));
+        Start(diesAt: 0);
+
+        Assert.Equal((14L, 1L), Saved());
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT min(fire_at_ms), max(fire_at_ms) FROM notifications";
+        using var r = command.ExecuteReader();
+        Assert.True(r.Read());
+        Assert.Equal(
+            (FirstStart.AddDays(1).ToUnixTimeMilliseconds(), FirstStart.AddDays(14).ToUnixTimeMilliseconds()),
+            (r.GetInt64(0), r.GetInt64(1)));
+    }
+
+    // One start of the app on the data folder, up to the reminders' booking.
+    private void Start(int diesAt, DateTimeOffset? at = null)
+    {
+        var clock = new ManualClock(at ?? FirstStart);
+        using var save = SaveData.Open(new CommandLine { DataDir = folder }, clock, new SilentPoster());
         var notifications = new DyingAt(save.Notifications, diesAt);
-        using var host = new HeadlessHost(PlatformServices.Headless(preferences: save.Preferences, notifications: notifications));
+        using var host = new HeadlessHost(PlatformServices.Headless(preferences: save.Preferences, clock: clock, notifications: notifications));
         NotificationManager.Initialize();
     }
 
@@ -106,5 +124,9 @@ public sealed class FirstStartBookingTests : IDisposable
         }
 
         public bool IsScheduled(string tag) => inner.IsScheduled(tag);
+
+        public DateTimeOffset? FireTimeOf(string tag) => inner.FireTimeOf(tag);
+
+        public bool Cancel(string tag) => inner.Cancel(tag);
     }
 }

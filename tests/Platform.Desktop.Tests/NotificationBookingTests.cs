@@ -83,7 +83,7 @@ public sealed class NotificationBookingTests : IDisposable
         Assert.Equal(1L, Scalar(connection, "SELECT value FROM prefs WHERE key = 'after'"));
     }
 
-    // Each is laid out by SQL on a file the store made, with two sound bookings (days 1 and 2, both due by day 3).
+    // Each is laid out by SQL on a file the store made, with two sound bookings (days 1 and 2, both due by day 2).
     public static TheoryData<string, string, int, int> Surprises => new()
     {
         { "a time that is not a date", "UPDATE notifications SET fire_time = 'soon' WHERE id = 1", 2, 2 },
@@ -119,7 +119,7 @@ public sealed class NotificationBookingTests : IDisposable
             command.ExecuteNonQuery();
         }
 
-        clock.Now = Booked.AddDays(3);
+        clock.Now = Booked.AddDays(2);
         using var reopened = SqlitePreferences.Open(directory);
         using var again = new DesktopNotificationService(reopened, clock, poster);
 

@@ -11,4 +11,10 @@ public interface INotificationService
 
     /// <summary>Whether a booking with <paramref name="tag"/> is held (posted or not).</summary>
     bool IsScheduled(string tag);
+
+    /// <summary>The fire time of the booking with <paramref name="tag"/> (posted or not), or null when none is held.</summary>
+    DateTimeOffset? FireTimeOf(string tag);
+
+    /// <summary>Removes the booking with <paramref name="tag"/>, posted or not; false when none was held.</summary>
+    bool Cancel(string tag);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization.Metadata;
+using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Services;
@@ -98,10 +99,12 @@ public static class GameConfiguration
             throw ResourceException.ForField(file, "levelsToUnlockStick", $"must be 1 or more, not {data.levelsToUnlockStick}");
         }
 
-        // The address goes to the system's handler, which would also run other kinds of address.
-        if (!Uri.TryCreate(data.socialPageURL, UriKind.Absolute, out var social) || (social.Scheme != Uri.UriSchemeHttp && social.Scheme != Uri.UriSchemeHttps))
+        // The address goes to the system's handler, which would also run other kinds of address; the opener's own rule is
+        // applied here, so an address it would refuse at the tap stops the start instead of unlocking for nothing.
+        if (!UrlPolicy.IsWebPage(data.socialPageURL))
         {
-            throw ResourceException.ForField(file, "socialPageURL", $"must be an http or https address, not \"{data.socialPageURL}\"");
+            throw ResourceException.ForField(
+                file, "socialPageURL", $"must be an http or https address without spaces, control or formatting characters, not \"{UrlPolicy.Printable(data.socialPageURL)}\"");
         }
 
         CheckOrdered(file, "arrowStartSpeedRange", data.arrowStartSpeedRange);

@@ -55,27 +55,43 @@ public static class NotificationManager
         onInitialized.Raise();
     }
 
+    /// <summary>How far ahead of now the reminders can lie: the fortnight they cover.</summary>
+    public static readonly TimeSpan Window = TimeSpan.FromDays(ReminderCount);
+
     /// <summary>
     /// Books a reminder for each of the next fourteen days at the current local clock time and records it, unless the record
-    /// and the reminders are both there already; reminders lost with their table are booked again.
+    /// and the reminders are both there already; reminders lost with their table are booked again, and reminders that all
+    /// lie beyond the next fortnight (the clock was set back since they were booked) are booked afresh from now.
     /// </summary>
     public static void ScheduleDailyNotifications()
     {
         onInitialized.Remove(ScheduleDailyNotifications);
         var platform = GameRuntime.Current.Platform;
-        if (IsDailyNotificationsScheduled && Enumerable.Range(1, ReminderCount).All(k => platform.Notifications.IsScheduled(ReminderTag(k))))
+        var now = platform.Clock.Now;
+        var booked = Enumerable.Range(1, ReminderCount).Select(k => platform.Notifications.FireTimeOf(ReminderTag(k))).ToList();
+        var clockWentBack = booked.All(time => time is { } t && t - now > Window);
+        if (IsDailyNotificationsScheduled && booked.All(time => time is not null) && !clockWentBack)
         {
             return;
         }
 
         // One transaction with the flag, and each reminder tagged: a start killed halfway leaves nothing, and a start that
         // finds some reminders kept (the flag lost with its table) adds only the missing ones, so there are never more than fourteen.
-        var times = ReminderTimes(platform.Clock.Now, platform.Clock.TimeZone);
+        var times = ReminderTimes(now, platform.Clock.TimeZone);
         platform.Preferences.WriteAtomically(() =>
         {
             for (var k = 1; k <= ReminderCount; k++)
             {
-                _ = platform.Notifications.Schedule(new LocalNotification(ReminderTitle, ReminderText, times[k - 1], AndroidChannelID, ReminderTag(k)));
+                if (clockWentBack)
+                {
+                    _ = platform.Notifications.Cancel(ReminderTag(k));
+                }
+
+                // Days past the calendar's end are not booked.
+                if (k <= times.Count)
+                {
+                    _ = platform.Notifications.Schedule(new LocalNotification(ReminderTitle, ReminderText, times[k - 1], AndroidChannelID, ReminderTag(k)));
+                }
             }
 
             platform.Preferences.SetInt(ScheduledKey, 1);
@@ -89,12 +105,24 @@ public static class NotificationManager
     /// <remarks>
     /// Counted in calendar days of <paramref name="zone"/>, not in 24-hour steps, so a daylight-saving change does not move
     /// the later reminders by an hour. A clock time the change skips falls the gap's length later; one it repeats is taken the first time.
+    /// The list stops at the last day the calendar holds, so near its end it is shorter than fourteen.
     /// </remarks>
     public static IReadOnlyList<DateTimeOffset> ReminderTimes(DateTimeOffset now, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(zone);
         var local = TimeZoneInfo.ConvertTime(now, zone).DateTime;
-        return [.. Enumerable.Range(1, ReminderCount).Select(k => AtClockTime(local.AddDays(k), zone))];
+        var times = new List<DateTimeOffset>(ReminderCount);
+        for (var k = 1; k <= ReminderCount; k++)
+        {
+            if ((DateTime.MaxValue - local).TotalDays < k || AtClockTime(local.AddDays(k), zone) is not { } time)
+            {
+                break;
+            }
+
+            times.Add(time);
+        }
+
+        return times;
     }
 
     /// <summary>Books one notification with <paramref name="title"/> and <paramref name="text"/> for <paramref name="dateTime"/>.</summary>
@@ -105,20 +133,31 @@ public static class NotificationManager
     public static void ScheduleNotificationAndroid(string title, string text, DateTimeOffset time) =>
         _ = GameRuntime.Current.Platform.Notifications.Schedule(new LocalNotification(title, text, time, AndroidChannelID));
 
-    private static DateTimeOffset AtClockTime(DateTime clockTime, TimeZoneInfo zone)
+    // Null when the moment lies past the calendar's end in universal time (a clock time late on its last day, west of Greenwich).
+    private static DateTimeOffset? AtClockTime(DateTime clockTime, TimeZoneInfo zone)
     {
+        TimeSpan offset;
         if (zone.IsAmbiguousTime(clockTime))
         {
-            return new DateTimeOffset(clockTime, zone.GetAmbiguousTimeOffsets(clockTime).Max());
+            offset = zone.GetAmbiguousTimeOffsets(clockTime).Max();
         }
-
-        if (zone.IsInvalidTime(clockTime))
+        else if (zone.IsInvalidTime(clockTime))
         {
             // The offset in force before the clocks went forward; changes lie more than a day apart.
             var before = zone.GetUtcOffset(clockTime.AddDays(-1));
-            return TimeZoneInfo.ConvertTime(new DateTimeOffset(clockTime, before), zone);
+            return Fits(clockTime, before) ? TimeZoneInfo.ConvertTime(new DateTimeOffset(clockTime, before), zone) : null;
+        }
+        else
+        {
+            offset = zone.GetUtcOffset(clockTime);
         }
 
-        return new DateTimeOffset(clockTime, zone.GetUtcOffset(clockTime));
+        return Fits(clockTime, offset) ? new DateTimeOffset(clockTime, offset) : null;
+    }
+
+    private static bool Fits(DateTime clockTime, TimeSpan offset)
+    {
+        var utcTicks = clockTime.Ticks - offset.Ticks;
+        return utcTicks >= DateTime.MinValue.Ticks && utcTicks <= DateTime.MaxValue.Ticks;
     }
 }

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Numerics;
 using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Input;
@@ -30,6 +32,53 @@ public sealed class PlatformPartsTests
     public void Refused_addresses_are_not_opened()
     {
         Assert.False(new SystemUrlOpener().Open("file:///etc/passwd"));
+    }
+
+    [Theory]
+    [InlineData("HTTPS://Example.ORG/Page", "https://example.org/Page")]
+    [InlineData("https://example.org/ü?q=\"x\"", "https://example.org/%C3%BC?q=%22x%22")]
+    [InlineData("https://example.org/a`b`<c>", "https://example.org/a%60b%60%3Cc%3E")]
+    [InlineData("https://example.org/\u202Etxt.exe", null)]
+    [InlineData("https://example.org/\u0007", null)]
+    [InlineData("https://example.org/\u00A0x", null)]
+    public void The_handler_is_given_the_escaped_absolute_address(string escaped, string? expected) =>
+        Assert.Equal(expected, UrlPolicy.Normalise(System.Text.RegularExpressions.Regex.Unescape(escaped)));
+
+    [Fact]
+    public void A_missing_handler_is_said_once_for_the_whole_run()
+    {
+        var said = new List<string>();
+        var opener = new SystemUrlOpener("/nonexistent/handler") { Trouble = said.Add };
+
+        Assert.False(opener.Open("https://example.org/one"));
+        Assert.False(opener.Open("https://example.org/two"));
+
+        var line = Assert.Single(said);
+        Assert.Equal("cannot open https://example.org/one: /nonexistent/handler could not be started", line[..line.IndexOf(" (", StringComparison.Ordinal)]);
+    }
+
+    [SkippableFact]
+    public void A_handler_that_fails_is_said_once_and_was_given_the_normalised_address()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the handler here is a shell script");
+        var folder = Directory.CreateTempSubdirectory("pendulum-handler-").FullName;
+        var handler = Path.Combine(folder, "handler");
+        File.WriteAllText(handler, "#!/bin/sh\nprintf '%s' \"$1\" > \"$0.got\"\nexit 3\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(handler, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var said = new BlockingCollection<string>();
+        var opener = new SystemUrlOpener(handler) { Trouble = said.Add };
+
+        Assert.True(opener.Open("HTTPS://Example.org/a`b"));
+
+        // A guard against a hung handler, not a measure of speed.
+        Assert.True(said.TryTake(out var line, TimeSpan.FromMinutes(1)));
+        Assert.Equal($"cannot open https://example.org/a%60b: {handler} failed (exit code 3)", line);
+        Assert.Equal("https://example.org/a%60b", File.ReadAllText(handler + ".got"));
+        Directory.Delete(folder, recursive: true);
     }
 
     [Theory]

@@ -188,6 +188,33 @@ public sealed class ConfigurationTests : GameTest
         Assert.False(string.IsNullOrEmpty(what));
     }
 
+    // The load takes exactly the web addresses that the system's opener would open: refused here, or opened there.
+    [Theory]
+    [InlineData("https://pendulum-arena.app/social", true)]
+    [InlineData("HTTPS://Pendulum-Arena.APP/social?from=shop&x=$(y);z", true)]
+    [InlineData("https://pendulum-arena.app/über", true)]
+    [InlineData("https://pendulum-arena.app/a b", false)]
+    [InlineData(" https://pendulum-arena.app/", false)]
+    [InlineData("https://pendulum-arena.app/\u202Egnp.exe", false)]
+    [InlineData("https://pendulum-arena.app/\u001B[2J", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void The_social_page_loads_only_when_the_opener_would_open_it(string escaped, bool loads)
+    {
+        var url = System.Text.RegularExpressions.Regex.Unescape(escaped);
+        using var copy = new ResourcesCopy();
+        copy.Edit("GameData.json", j => j["socialPageURL"] = url);
+
+        var error = Record.Exception(() => Restart(copy.Root));
+
+        Assert.Equal(loads, error is null);
+        Assert.Equal(loads, UrlPolicy.IsAllowed(url));
+        if (error is not null)
+        {
+            Assert.StartsWith("Resources/GameData.json: field \"socialPageURL\": must be an http or https address", error.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain(error.Message, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
+        }
+    }
+
     [Fact]
     public void The_game_manager_starts_with_the_records_the_start_up_check_read()
     {

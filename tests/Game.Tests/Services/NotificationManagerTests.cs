@@ -99,6 +99,48 @@ public sealed class NotificationManagerTests : GameTest
         Assert.Equal(expected, Notifications.Scheduled);
     }
 
+    // A later start with the clock set back: by less than the fortnight the reminders stay; once every reminder lies
+    // further than fourteen days ahead they would wait for years, so the start books a fresh fortnight.
+    [Theory]
+    [InlineData(-3, false)]
+    [InlineData(-13, false)]
+    [InlineData(-14, true)]
+    [InlineData(-5 * 365, true)]
+    public void A_start_after_the_clock_went_back_books_afresh_once_every_reminder_lies_beyond_the_fortnight(int days, bool afresh)
+    {
+        NotificationManager.Initialize();
+        var first = Notifications.Scheduled.ToList();
+        var later = FirstStart.AddDays(days);
+        Restart();
+        StartAt(later);
+
+        NotificationManager.Initialize();
+
+        var expected = afresh
+            ? [.. NotificationManager.ReminderTimes(later, Host.Platform.Clock.TimeZone).Select((time, i) => first[i] with { FireTime = time })]
+            : first;
+        Assert.Equal(expected, Notifications.Scheduled.OrderBy(n => n.FireTime));
+        Assert.True(NotificationManager.IsDailyNotificationsScheduled);
+    }
+
+    // Near the calendar's end only the days it still holds are booked; the rest are skipped without a fault.
+    [Theory]
+    [InlineData("9999-12-25T20:15:00+00:00", 6)]
+    [InlineData("9999-12-25T20:15:00+14:00", 6)]
+    [InlineData("9999-12-30T20:15:00-12:00", 0)]
+    [InlineData("9999-12-31T23:59:59+00:00", 0)]
+    public void A_first_start_at_the_calendar_s_end_books_the_days_left_and_records_the_booking(string now, int booked)
+    {
+        StartAt(DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture));
+
+        NotificationManager.Initialize();
+        NotificationManager.Initialize();
+
+        Assert.Equal(Enumerable.Range(1, booked).Select(NotificationManager.ReminderTag), Notifications.Scheduled.Select(n => n.Tag));
+        Assert.True(NotificationManager.IsDailyNotificationsScheduled);
+        Assert.Equal(0, Host.Runtime.Faults.Count);
+    }
+
     // Central European rules, built here so the test does not depend on the machine's time zone data:
     // clocks go from 02:00 to 03:00 on the last Sunday of March and from 03:00 back to 02:00 on the last Sunday of October.
     private static readonly TimeZoneInfo CentralEurope = TimeZoneInfo.CreateCustomTimeZone(

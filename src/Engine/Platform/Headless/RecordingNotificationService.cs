@@ -28,4 +28,10 @@ public sealed class RecordingNotificationService : INotificationService
 
     /// <inheritdoc/>
     public bool IsScheduled(string tag) => Scheduled.Exists(n => n.Tag == tag);
+
+    /// <inheritdoc/>
+    public DateTimeOffset? FireTimeOf(string tag) => Scheduled.Find(n => n.Tag == tag)?.FireTime;
+
+    /// <inheritdoc/>
+    public bool Cancel(string tag) => Scheduled.RemoveAll(n => n.Tag == tag) > 0;
 }
