@@ -4,6 +4,16 @@ namespace PendulumArena.Engine.Preferences;
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private int atomicDepth;
+
+    /// <summary>
+    /// Raised after every write that is kept as a whole: a setter or a removal outside <see cref="WriteAtomically"/>, or a
+    /// whole outermost <see cref="WriteAtomically"/>. What a file would hold at each of these moments is what a kill could leave.
+    /// </summary>
+    public event Action? Committed;
+
+    /// <summary>A copy of every stored value, for a look at what a commit left.</summary>
+    public Dictionary<string, int> Snapshot() => new(values, StringComparer.Ordinal);
 
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0)
@@ -17,6 +27,7 @@ public sealed class MemoryPreferences : IPreferences
     {
         PreferenceKey.Validate(key);
         values[key] = value;
+        Kept();
     }
 
     /// <inheritdoc/>
@@ -31,6 +42,7 @@ public sealed class MemoryPreferences : IPreferences
     {
         PreferenceKey.Validate(key);
         values.Remove(key);
+        Kept();
     }
 
     /// <inheritdoc/>
@@ -38,6 +50,7 @@ public sealed class MemoryPreferences : IPreferences
     {
         ArgumentNullException.ThrowIfNull(writes);
         var before = new Dictionary<string, int>(values, StringComparer.Ordinal);
+        atomicDepth++;
         try
         {
             writes();
@@ -51,6 +64,20 @@ public sealed class MemoryPreferences : IPreferences
             }
 
             throw;
+        }
+        finally
+        {
+            atomicDepth--;
+        }
+
+        Kept();
+    }
+
+    private void Kept()
+    {
+        if (atomicDepth == 0)
+        {
+            Committed?.Invoke();
         }
     }
 }

@@ -114,16 +114,20 @@ public sealed class GameSpectator : Behaviour
             ads.LevelsFinishedPerSession += 1;
         }
 
-        // The last level number a save can hold is played again rather than wrapped round to a negative one.
-        if (SaveManager.SavedProgressLevel < int.MaxValue)
+        // The progress and the row's new scenery are one commit, so a kill between them cannot skip or repeat a change.
+        SaveManager.WriteAtomically(() =>
         {
-            SaveManager.SavedProgressLevel += 1;
-        }
+            // The last level number a save can hold is played again rather than wrapped round to a negative one.
+            if (SaveManager.SavedProgressLevel < int.MaxValue)
+            {
+                SaveManager.SavedProgressLevel += 1;
+            }
 
-        if (IsNeedToChangeEnvironment())
-        {
-            ChangeEnvironment();
-        }
+            if (IsNeedToChangeEnvironment())
+            {
+                ChangeEnvironment();
+            }
+        });
 
         if (IsNeedToShowRateUsWindow())
         {

@@ -21,8 +21,14 @@ public static class Money
         OnMoneyChanged.Raise();
     }
 
-    /// <summary>Adds <paramref name="changeValue"/> (negative to charge); callers that charge check the balance first.</summary>
-    public static void ChangeMoney(int changeValue) => SetMoney(SaveManager.SavedMoney + changeValue);
+    /// <summary>Adds <paramref name="changeValue"/> (negative to charge), stopping at the ends of the 32-bit range; callers that charge check the balance first.</summary>
+    public static void ChangeMoney(int changeValue) => SetMoney(Saturated((long)SaveManager.SavedMoney + changeValue));
+
+    /// <summary>
+    /// <paramref name="value"/> limited to the 32-bit range: a sum or product of amounts that passes an end stops there,
+    /// as the economy curves do, instead of wrapping round to the other sign.
+    /// </summary>
+    public static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     /// <summary>The balance in the short "K"/"M" form.</summary>
     public static string GetFormattedMoney() => ValueFormatter.ToFormatNumber(SaveManager.SavedMoney);

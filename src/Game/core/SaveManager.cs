@@ -17,10 +17,11 @@ public static class SaveManager
 
     private static IPreferences Store => GameRuntime.Current.Platform.Preferences;
 
-    /// <summary>Number of the level to play next, counted from 1.</summary>
+    /// <summary>Number of the level to play next, counted from 1; a stored number below 1 reads as 1.</summary>
     public static int SavedProgressLevel
     {
-        get => Store.GetInt("LevelProgress", 1);
+        // A level 0 or below would pay nothing or charge for a win; the least such a save could mean is the first level.
+        get => Math.Max(1, Store.GetInt("LevelProgress", 1));
         set => Store.SetInt("LevelProgress", value);
     }
 
@@ -31,17 +32,17 @@ public static class SaveManager
         set => Store.SetInt("EnvironmentID", value);
     }
 
-    /// <summary>Damage upgrades bought.</summary>
+    /// <summary>Damage upgrades bought; a stored count below 0 reads as 0.</summary>
     public static int SavedDamageLevel
     {
-        get => Store.GetInt("DamageLevel", 0);
+        get => Math.Max(0, Store.GetInt("DamageLevel", 0));
         set => Store.SetInt("DamageLevel", value);
     }
 
-    /// <summary>HP upgrades bought.</summary>
+    /// <summary>HP upgrades bought; a stored count below 0 reads as 0.</summary>
     public static int SavedHPLevel
     {
-        get => Store.GetInt("HPLevel", 0);
+        get => Math.Max(0, Store.GetInt("HPLevel", 0));
         set => Store.SetInt("HPLevel", value);
     }
 
@@ -111,6 +112,12 @@ public static class SaveManager
 
     /// <summary>Whether the skin <paramref name="id"/> is still locked (its key holds 0 or was never written).</summary>
     public static bool IsSkinLocked(int id) => Store.GetInt(Key(SkinLockedPrefix, id), 0) == 0;
+
+    /// <summary>
+    /// Makes <paramref name="writes"/>, the saves of one player action, one commit: a kill at any moment leaves all of them
+    /// or none (money never charged without what it bought). A call inside another joins it.
+    /// </summary>
+    public static void WriteAtomically(Action writes) => Store.WriteAtomically(writes);
 
     /// <summary>Unlocks stick 1 and skin 1; the launcher calls it at every start.</summary>
     public static void Initialize()

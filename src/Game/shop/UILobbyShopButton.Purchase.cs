@@ -11,8 +11,13 @@ public sealed partial class UILobbyShopButton
     {
         IsAdImprovementAvaliable = true;
         var charged = price;
-        DoImprovement();
-        Money.ChangeMoney(-charged);
+
+        // The level and its charge are one commit: a kill between them would give a free upgrade.
+        SaveManager.WriteAtomically(() =>
+        {
+            DoImprovement();
+            Money.ChangeMoney(-charged);
+        });
         OnBought.Raise();
         Refresh();
     }

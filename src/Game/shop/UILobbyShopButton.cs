@@ -1,3 +1,4 @@
+using System.Globalization;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
@@ -81,24 +82,30 @@ public sealed partial class UILobbyShopButton : Behaviour
         SetPercentsText();
     }
 
-    /// <summary>The price of the next level of the button's type.</summary>
+    /// <summary>The price of the next level of the button's type, from the economy's curve.</summary>
     public void SetPrice()
     {
         var economics = GameManager.RequireInstance().Data.Economics;
-        price = type == Type.HP
-            ? economics.startHPPrice + (SaveManager.SavedHPLevel * economics.hpPricePerLevel)
-            : economics.startDamagePrice + (SaveManager.SavedDamageLevel * economics.damagePricePerLevel);
+        price = type == Type.HP ? economics.GetHPPrice() : economics.GetDamagePrice();
     }
 
     /// <summary>Shows the price in the short form.</summary>
     public void SetPriceText() => priceText.Text = ValueFormatter.ToFormatNumber(price);
 
     /// <summary>Shows the percent step of the next level: the multiplier times one more than the levels bought.</summary>
+    /// <remarks>Steps of five digits or more are shown in whole thousands or millions ("+2147M%"), so the figure stays on its card.</remarks>
     public void SetPercentsText()
     {
         var multiplier = GameManager.RequireInstance().Data.lobbyShopPercentsMultiplier;
         var level = type == Type.HP ? SaveManager.SavedHPLevel : SaveManager.SavedDamageLevel;
-        percentsText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}%", (multiplier * level) + multiplier);
+        var step = Money.Saturated(((long)multiplier * level) + multiplier);
+        var figure = Math.Abs((long)step) switch
+        {
+            < 10_000 => step.ToString(CultureInfo.InvariantCulture),
+            < 1_000_000 => (step / 1_000).ToString(CultureInfo.InvariantCulture) + "K",
+            _ => (step / 1_000_000).ToString(CultureInfo.InvariantCulture) + "M",
+        };
+        percentsText.Text = "+" + figure + "%";
     }
 
     /// <summary>Enables and pulses the buy button when the balance covers the price; otherwise disables it and lets the advert offer take its place if it is open.</summary>

@@ -40,12 +40,12 @@ public abstract partial class UIShopElement
         button.Interactable = Money.GetMoney() >= GetCoinsPrice();
     }
 
-    /// <summary>Buys the item: charges the price, then unlocks and chooses it.</summary>
-    public void UnlockCoins()
+    /// <summary>Buys the item: charges the price, then unlocks and chooses it, in one commit.</summary>
+    public void UnlockCoins() => SaveManager.WriteAtomically(() =>
     {
         Money.ChangeMoney(-GetCoinsPrice());
         FinishUnlock();
-    }
+    });
 
     /// <summary>Shows the social-page lock; a tap visits the page and unlocks.</summary>
     public void LockInstagram()
@@ -89,14 +89,18 @@ public abstract partial class UIShopElement
         FinishUnlock();
     }
 
-    // Unlock before Select, so the lock pass that the choice sets off finds the item unlocked.
+    // Unlock before Select, so the lock pass that the choice sets off finds the item unlocked. The unlock and the choice
+    // are one commit (with the charge, for a purchase): a kill between them would leave the item had but not worn.
     private void FinishUnlock()
     {
         button.OnClick.RemoveAll();
         button.OnClick.Add(Select);
         lockedTransform.GameObject.SetActive(false);
-        Unlock();
-        Select();
+        SaveManager.WriteAtomically(() =>
+        {
+            Unlock();
+            Select();
+        });
     }
 
     private void ShowLock(Transform overlay)

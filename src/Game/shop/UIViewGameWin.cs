@@ -85,8 +85,8 @@ public sealed class UIViewGameWin : UIResultView
     public void GetRewarded()
     {
         var total = GameManager.RequireInstance().CurrentLevel!.TotalMoney;
-        levelMoneyText.Text = ValueFormatter.ToFormatNumber(total * rewardMultiplayer);
-        Money.ChangeMoney(total * (rewardMultiplayer - 1));
+        levelMoneyText.Text = ValueFormatter.ToFormatNumber(Money.Saturated((long)total * rewardMultiplayer));
+        Money.ChangeMoney(Money.Saturated((long)total * (rewardMultiplayer - 1)));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
         DropHeldBackControl();

@@ -49,13 +49,16 @@ public sealed class UIViewNewStick : UIResultView
         return candidates[EngineRandom.Range(0, candidates.Count)];
     }
 
-    /// <summary>Gives the offered stick: unlocks it, makes it the player's and adds one to the shop button's count.</summary>
+    /// <summary>Gives the offered stick in one commit: unlocks it, makes it the player's and adds one to the shop button's count.</summary>
     public void UnlockStick()
     {
         var id = Stick!.id;
-        SaveManager.UnlockStick(id);
-        SaveManager.SavedStickID = id;
-        SaveManager.NewStickShopButtonCount++;
+        SaveManager.WriteAtomically(() =>
+        {
+            SaveManager.UnlockStick(id);
+            SaveManager.SavedStickID = id;
+            SaveManager.NewStickShopButtonCount++;
+        });
     }
 
     /// <summary>Click of the rewarded button: plays a rewarded advert if one is ready, and waits for its finish to give the stick.</summary>

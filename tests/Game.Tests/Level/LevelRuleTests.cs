@@ -69,16 +69,15 @@ public sealed class LevelRuleTests : GameTest
         Host.StepUntil(() => Host.Runtime.ActiveScene.Name == GameData.GameSceneName, maxFrames: 120, "the game scene load");
         Host.Step(10);
 
+        // A number below the first level is read as the first.
         var level = Manager.CurrentLevel!;
-        Assert.Equal(saved, level.Index);
+        Assert.Equal(Math.Max(saved, 1), level.Index);
         Assert.InRange(level.BotsCount, 1, 3);
         Assert.Equal(level.BotsCount, level.Platforms.Count);
-        if (saved >= 1)
-        {
-            // The money curve grows with the level; at the top of the range it stops at the largest sum, never wrapping below zero.
-            Assert.InRange(level.TotalMoney, Manager.Data.Economics.startMoneyForLevel, int.MaxValue);
-            Assert.InRange(level.BotMoney, 1, int.MaxValue);
-        }
+
+        // The money curve grows with the level; at the top of the range it stops at the largest sum, never wrapping below zero.
+        Assert.InRange(level.TotalMoney, Manager.Data.Economics.startMoneyForLevel, int.MaxValue);
+        Assert.InRange(level.BotMoney, 1, int.MaxValue);
     }
 
     [Fact]

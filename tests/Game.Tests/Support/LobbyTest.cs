@@ -42,6 +42,10 @@ public abstract class LobbyTest : GameTest
     /// <summary>A point of the screen that no control covers in the lobby: the fighter's place in the middle.</summary>
     protected Vector2 FreeSpace => new(Host.Runtime.Display.ScreenWidth / 2f, Host.Runtime.Display.ScreenHeight * 0.55f);
 
+    /// <summary>The lobby's upgrade card of <paramref name="type"/>.</summary>
+    protected static Game.Shop.UILobbyShopButton Upgrade(Game.Shop.UILobbyShopButton.Type type) =>
+        EngineObject.FindObjectsOfType<Game.Shop.UILobbyShopButton>().Single(button => button.type == type);
+
     /// <summary>Makes the rewarded placement ready and finishes the advert the game shows with <paramref name="result"/> in the next frame.</summary>
     protected void FinishRewarded(AdShowResult result)
     {
