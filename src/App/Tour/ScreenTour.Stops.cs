@@ -54,6 +54,12 @@ internal sealed partial class ScreenTour
                 SaveManager.SavedEnvironmentID = id;
                 LevelLoader.LoadGameLevel();
             }, Settle: 30));
+
+            // The dimmest and the brightest scenes show that the gauge keeps its colours whatever the light.
+            if (environment.template.Name.Contains("night", StringComparison.Ordinal) || environment.template.Name.Contains("snow", StringComparison.Ordinal))
+            {
+                stops.Add(new($"environment-{id}-duel", $"A duel in environment {id}: the gauge in its own colours", () => Fight is { isInputEnabled: true, state: FightManager.State.Attack }, Enter: TapFreeSpace, Drive: true, Settle: 30));
+            }
         }
 
         var boss = Enumerable.Range(1, 50).First(PendulumArena.Game.Level.Level.CalculateIsBossLevel);

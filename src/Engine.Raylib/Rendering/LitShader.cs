@@ -12,6 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int colorDiffuse;
     private readonly int emission;
     private readonly int unlit;
+    private readonly int fogless;
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambient;
@@ -35,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
         colorDiffuse = RL.GetShaderLocation(shader, "colDiffuse");
         emission = RL.GetShaderLocation(shader, "emission");
         unlit = RL.GetShaderLocation(shader, "unlit");
+        fogless = RL.GetShaderLocation(shader, "fogless");
         lightDirection = RL.GetShaderLocation(shader, "lightDirection");
         lightColor = RL.GetShaderLocation(shader, "lightColor");
         ambient = RL.GetShaderLocation(shader, "ambient");
@@ -91,13 +93,14 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity));
     }
 
-    /// <summary>Sets the colour, emission and lit flag of one batch.</summary>
+    /// <summary>Sets the colour, emission, lit and fog flags of one batch.</summary>
     public void SetLook(in SurfaceLook look)
     {
         var c = new Vector4(look.Color.R, look.Color.G, look.Color.B, look.Color.A);
         Rlgl.SetUniform(colorDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
         SetColor3(emission, look.Emission);
         SetInt(unlit, look.Unlit ? 1 : 0);
+        SetInt(fogless, look.IgnoresFog ? 1 : 0);
     }
 
     /// <inheritdoc/>

@@ -48,6 +48,7 @@ internal static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
+        uniform int fogless;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -72,7 +73,8 @@ internal static class LitShaderSource
             // A glow fades into the fog like the wall or the hill it sits on, instead of floating alone in the sky.
             float d = distance(fragWorld, eyePosition);
             float f = 1.0;
-            if (fogMode == 1) f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-6);
+            if (fogless == 1) f = 1.0;
+            else if (fogMode == 1) f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-6);
             else if (fogMode == 2) f = exp(-fogParams.z * d);
             else if (fogMode == 3) { float k = fogParams.z * d; f = exp(-k * k); }
             finalColor = vec4(mix(fogColor, lit, clamp(f, 0.0, 1.0)), base.a);

@@ -18,6 +18,9 @@ public sealed class Material(string name, Color color)
     /// <summary>When set, light is ignored and the colour is drawn as it is, fading into the fog with distance like any surface.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>When set, the fog leaves the surface alone: for marks that must read the same in every scene, near or far.</summary>
+    public bool IgnoresFog { get; set; }
+
     /// <summary>Colour added after lighting (glow).</summary>
     public Color Emission { get; set; } = Color.Black;
 
@@ -29,6 +32,7 @@ public sealed class Material(string name, Color color)
     {
         Texture = Texture,
         Unlit = Unlit,
+        IgnoresFog = IgnoresFog,
         Emission = Emission,
         Transparent = Transparent,
     };

@@ -1,16 +1,23 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Geometry;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Game.Combat;
+using PendulumArena.Game.UI.Kit;
 using Range = PendulumArena.Game.Core.Range;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The gauge templates: dials whose painted success (green) and bonus (gold) sectors are exactly their sector lists.</summary>
+/// <summary>
+/// The gauge templates: dials whose painted success (green) and bonus (gold) sectors are exactly their sector lists. An
+/// attack dial has a warm rim and a sword tab reading <see cref="AttackWord"/>, a protect dial a blue rim and a shield tab
+/// reading <see cref="ProtectWord"/>. Every part is drawn unlit and out of the fog, so a dial reads the same in every scene.
+/// </summary>
 public static class GaugeTemplates
 {
     /// <summary>Radius of the dial's rim in world units.</summary>
@@ -34,25 +41,47 @@ public static class GaugeTemplates
     /// <summary>The colour of bonus sectors.</summary>
     public static readonly Color32 BonusColor = new(255, 200, 40);
 
-    /// <summary>The colour of the rim around the dial.</summary>
-    public static readonly Color32 RimColor = new(248, 244, 232);
+    /// <summary>The colour of the arrow.</summary>
+    public static readonly Color32 NeedleColor = new(250, 250, 250);
+
+    /// <summary>The colour of an attack dial's rim and tab.</summary>
+    public static readonly Color32 AttackRimColor = new(255, 138, 36);
+
+    /// <summary>The colour of a protect dial's rim and tab.</summary>
+    public static readonly Color32 ProtectRimColor = new(64, 156, 255);
+
+    /// <summary>The colour of the word and mark on the tab.</summary>
+    public static readonly Color32 TabInkColor = new(22, 26, 40);
+
+    /// <summary>The word on an attack dial's tab.</summary>
+    public const string AttackWord = "ATTACK";
+
+    /// <summary>The word on a protect dial's tab.</summary>
+    public const string ProtectWord = "BLOCK";
 
     /// <summary>Width of the rim around the dial in world units.</summary>
-    public const float RimWidth = 0.07f;
+    public const float RimWidth = 0.1f;
 
-    // Unlit so the rim stays light under a dim night light: the dark dial then reads against a dark sky too.
-    private static readonly Material RimMaterial = new("gauge rim", RimColor) { Unlit = true };
+    // The tab under the dial's flat edge, in canvas units, and the size of one unit in the world.
+    private static readonly Vector2 TabSize = new(380f, 110f);
+    private const float TabUnit = 0.0042f;
 
     // The swing covers ±80°; sectors sit inside it so every one can be hit. The wide dial is forgiving, the offset one
     // asks the eye to follow the arrow off-centre and the split one has two small targets.
-    private static readonly (string Name, Range[] Success, Range[] Bonus)[] Dials =
+    private static readonly (string Name, bool Attack, Range[] Success, Range[] Bonus)[] Dials =
     [
-        ("gauge.attack.wide", [new(-35f, 35f)], [new(-6f, 6f)]),
-        ("gauge.attack.offset", [new(10f, 50f)], [new(26f, 34f)]),
-        ("gauge.attack.split", [new(-62f, -32f), new(32f, 62f)], [new(-49f, -45f), new(45f, 49f)]),
-        ("gauge.protect.center", [new(-25f, 25f)], []),
-        ("gauge.protect.sides", [new(-72f, -44f), new(44f, 72f)], []),
+        ("gauge.attack.wide", true, [new(-35f, 35f)], [new(-6f, 6f)]),
+        ("gauge.attack.offset", true, [new(10f, 50f)], [new(26f, 34f)]),
+        ("gauge.attack.split", true, [new(-62f, -32f), new(32f, 62f)], [new(-49f, -45f), new(45f, 49f)]),
+        ("gauge.protect.center", false, [new(-25f, 25f)], []),
+        ("gauge.protect.sides", false, [new(-72f, -44f), new(44f, 72f)], []),
     ];
+
+    private static readonly ConcurrentDictionary<Color32, Material> Materials = new();
+
+    /// <summary>The shared material of a gauge part: unlit and out of the fog, so its colour is the one given in any scene.</summary>
+    public static Material Flat(Color32 color) =>
+        Materials.GetOrAdd(color, c => new Material($"gauge #{c.R:X2}{c.G:X2}{c.B:X2}", c) { Unlit = true, IgnoresFog = true });
 
     /// <summary>Registers every gauge template with <paramref name="registry"/>.</summary>
     public static void RegisterAll(ContentRegistry registry)
@@ -61,15 +90,15 @@ public static class GaugeTemplates
         var background = Sector("gauge.dial", new Range(-90f, 90f), 0.25f, Radius, 0f);
         var rim = Rim();
         var swing = SwingClip.Build();
-        foreach (var (name, success, bonus) in Dials)
+        foreach (var (name, attack, success, bonus) in Dials)
         {
             var successMeshes = Array.ConvertAll(success, s => Sector($"{name}.success", s, 0.3f, Radius - 0.04f, -0.01f));
             var bonusMeshes = Array.ConvertAll(bonus, s => Sector($"{name}.bonus", s, 0.35f, Radius - 0.08f, -0.02f));
-            registry.Register(name, new ObjectTemplate(name, () => Build(name, success, bonus, rim, background, successMeshes, bonusMeshes, swing)));
+            registry.Register(name, new ObjectTemplate(name, () => Build(name, attack, success, bonus, rim, background, successMeshes, bonusMeshes, swing)));
         }
     }
 
-    private static GameObject Build(string name, Range[] success, Range[] bonus, Mesh rim, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
+    private static GameObject Build(string name, bool attack, Range[] success, Range[] bonus, Mesh rim, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
     {
         var root = new GameObject(name);
 
@@ -80,26 +109,50 @@ public static class GaugeTemplates
         pendulum.anglesToSucces = [.. success.Select(range => new Range(range))];
         pendulum.anglesToBonus = [.. bonus.Select(range => new Range(range))];
 
-        Paint(root.Transform, "Rim", rim, RimMaterial);
-        Paint(root.Transform, "Dial", background, Palette.Material(DialColor));
+        var rimColor = attack ? AttackRimColor : ProtectRimColor;
+        Paint(root.Transform, "Rim", rim, Flat(rimColor));
+        Paint(root.Transform, "Dial", background, Flat(DialColor));
         foreach (var mesh in successMeshes)
         {
-            Paint(root.Transform, "Success", mesh, Palette.Material(SuccessColor));
+            Paint(root.Transform, "Success", mesh, Flat(SuccessColor));
         }
 
         foreach (var mesh in bonusMeshes)
         {
-            Paint(root.Transform, "Bonus", mesh, Palette.Material(BonusColor));
+            Paint(root.Transform, "Bonus", mesh, Flat(BonusColor));
         }
+
+        Tab(root.Transform, attack, rimColor);
 
         var arrow = new GameObject("Arrow");
         arrow.Transform.SetParent(root.Transform, false);
         var player = arrow.AddComponent<Animation>();
         player.PlayAutomatically = false;
         player.Clip = swing;
-        Shapes.Block(arrow.Transform, "Needle", new Vector3(0f, Radius * 0.5f, -0.05f), new Vector3(0.06f, Radius, 0.03f), new Color32(250, 250, 250));
-        Shapes.Block(arrow.Transform, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.18f, 0.18f, 0.05f), new Color32(250, 250, 250));
+        Shapes.Block(arrow.Transform, "Needle", new Vector3(0f, Radius * 0.5f, -0.05f), new Vector3(0.06f, Radius, 0.03f), NeedleColor)
+            .GetComponent<MeshRenderer>()!.Material = Flat(NeedleColor);
+        Shapes.Block(arrow.Transform, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.18f, 0.18f, 0.05f), NeedleColor)
+            .GetComponent<MeshRenderer>()!.Material = Flat(NeedleColor);
         return root;
+    }
+
+    // The tab hangs under the dial's flat edge in the rim's colour: a sword and "ATTACK", or a shield and "BLOCK".
+    private static void Tab(Transform parent, bool attack, Color32 color)
+    {
+        var tab = new GameObject("Tab");
+        tab.Transform.SetParent(parent, false);
+        tab.Transform.LocalPosition = new Vector3(0f, -RimWidth - (TabSize.Y * 0.5f * TabUnit), 0f);
+        var canvas = tab.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = TabSize;
+        canvas.WorldUnitsPerUnit = TabUnit;
+
+        var plate = tab.Transform.Layer("Plate");
+        plate.Paint(color, radius: 26f);
+        Color ink = TabInkColor;
+        plate.Child("Mark", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f)).Picture(attack ? Icons.Sword : Icons.Shield, ink);
+        var word = plate.Child("Word", new Vector2(0f, 0.5f), new Vector2(235f, 0f), new Vector2(260f, 96f)).Write(attack ? AttackWord : ProtectWord, 70f, ink);
+        word.Wrap = false;
     }
 
     // Painted layers step towards the camera (−Z) so bonus lies over success over the dial.

@@ -49,21 +49,26 @@ public sealed class KitTests : HostedTest
     }
 
     [Fact]
-    public void Text_on_the_scene_has_a_shadow_under_it_that_follows_its_changes_and_lets_taps_through()
+    public void Text_on_the_scene_has_an_outline_and_a_shadow_that_follow_its_changes_and_let_taps_through()
     {
         var rect = screen.Child("Title", Widgets.Middle, Vector2.Zero, new Vector2(600f, 130f));
         var label = rect.WriteOnScene("Level 1", Theme.TitleSize);
         Host.Step();
         var labels = rect.GameObject.GetComponentsInChildren<Label>();
-        var shade = Assert.Single(labels, each => each != label);
+        var copies = labels.Where(each => each != label).ToList();
+        var shade = Assert.Single(copies, each => each.Color == Theme.TextShade);
+        var outline = copies.Where(each => each.Color == Theme.TextOutline).ToList();
 
         label.Text = "Level 2";
         label.FontSize = Theme.HeadingSize;
         Host.Step();
 
-        Assert.Equal(("Level 2", Theme.HeadingSize), (shade.Text, shade.FontSize));
+        Assert.All(copies, copy => Assert.Equal(("Level 2", Theme.HeadingSize), (copy.Text, copy.FontSize)));
         Assert.Equal(Theme.OnColor, label.Color);
         Assert.True(shade.GetComponent<InterfaceRect>()!.WindowRect.Y > label.GetComponent<InterfaceRect>()!.WindowRect.Y, "the shadow lies below the text");
+        var face = label.GetComponent<InterfaceRect>()!.WindowRect.Center;
+        Assert.Equal(8, outline.Select(copy => copy.GetComponent<InterfaceRect>()!.WindowRect.Center - face).Distinct().Count());
+        Assert.True(labels.IndexOf(label) == labels.Count - 1, "the white face is drawn last, over its outline");
         Assert.Null(InterfaceSystem.Current.Raycast(rect.WindowRect.Center));
     }
 

@@ -115,6 +115,14 @@ public static class Icons
             Circle(new Vector2(0f, -0.84f), 0.11f)), -45f), Color.White),
     ]);
 
+    /// <summary>A shield for blocking, in white with a raised boss cut out.</summary>
+    public static Sprite Shield => Get("shield", () =>
+    [
+        new(Subtract(
+            Polygon([new(-0.66f, 0.78f), new(0.66f, 0.78f), new(0.66f, 0.12f), new(0f, -0.86f), new(-0.66f, 0.12f)], 0.08f),
+            Ring(new Vector2(0f, 0.18f), 0.24f, 0.07f)), Color.White),
+    ]);
+
     /// <summary>A speaker for the sound switch, in white.</summary>
     public static Sprite Sound => Get("sound", () => [new(SoundShape, Color.White)]);
 

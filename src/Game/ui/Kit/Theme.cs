@@ -69,6 +69,12 @@ public static class Theme
     /// <summary>How far below its text the shadow lies, in canvas units.</summary>
     public const float TextShadeDrop = 4f;
 
+    /// <summary>The outline round text on the 3D view: dark enough that white text on it passes 3:1 on any background.</summary>
+    public static readonly Color TextOutline = Ink.WithAlpha(0.9f);
+
+    /// <summary>The width of that outline as a share of the font size.</summary>
+    public const float TextOutlineShare = 0.045f;
+
     /// <summary>The dimmed backdrop behind result views and dialogs.</summary>
     public static readonly Color Scrim = new(0.07f, 0.08f, 0.16f, 0.72f);
 

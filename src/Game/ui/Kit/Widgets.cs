@@ -87,18 +87,27 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>Writes white <paramref name="text"/> with a soft shadow under it, for text that stands on the 3D view rather than on a surface of its own; never catches the pointer.</summary>
-    /// <remarks>The label returned is the white one; the shadow follows its text and size.</remarks>
+    /// <summary>Writes white <paramref name="text"/> with a dark outline round it and a soft shadow under it, for text that stands on the 3D view rather than on a surface of its own; never catches the pointer.</summary>
+    /// <remarks>The outline keeps the text readable on snow and bright sky as well as on a night sky. The label returned is the white one; the copies follow its text and size.</remarks>
     public static Label WriteOnScene(this InterfaceRect rect, string text, float size, TextAlignment alignment = TextAlignment.Center)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var shadeRect = rect.Layer("Shade");
         shadeRect.OffsetMin = shadeRect.OffsetMax = new Vector2(Theme.TextShadeDrop / 2f, -Theme.TextShadeDrop);
-        var shade = shadeRect.Write(text, size, Theme.TextShade, alignment);
+        var shades = new List<Label> { shadeRect.Write(text, size, Theme.TextShade, alignment) };
+        var width = MathF.Max(2f, size * Theme.TextOutlineShare);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var outline = rect.Layer("Outline");
+            outline.OffsetMin = outline.OffsetMax = new Vector2(width * MathF.Cos(a), width * MathF.Sin(a));
+            shades.Add(outline.Write(text, size, Theme.TextOutline, alignment));
+        }
+
         var label = rect.Layer("Text").Write(text, size, Theme.OnColor, alignment);
         var follower = rect.GameObject.AddComponent<UITextShade>();
         follower.source = label;
-        follower.shade = shade;
+        follower.shades = [.. shades];
         return label;
     }
 
