@@ -71,7 +71,7 @@ public static class GameIcon
         var inSwing = MathF.Abs(degrees) <= SwingDegrees + 6f && p.Y < 0.06f;
         if (inSwing && r <= dial + rim)
         {
-            color = GaugeTemplates.RimColor;
+            color = GaugeTemplates.AttackRimColor;
             if (r <= dial)
             {
                 color = MathF.Abs(degrees) <= 6f ? GaugeTemplates.BonusColor
