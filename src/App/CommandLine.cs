@@ -30,6 +30,7 @@ public sealed record CommandLine
         Automatic play:
           --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
+          --replay FILE       Play a recorded run back (in a window as a demo; with --headless as fast as it goes, printing its summary).
 
         Pictures and figures:
           --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
@@ -73,6 +74,9 @@ public sealed record CommandLine
 
     /// <summary>Finished levels after which an autoplay run stops, or null to play on.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The replay file to play back, or null.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>The folder for a picture of every screen, or null.</summary>
     public string? Tour { get; init; }
@@ -121,6 +125,7 @@ public sealed record CommandLine
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
                 "--tour" => result with { Tour = Value() },
+                "--replay" => result with { Replay = Value() },
                 "--strict" => Flag(result with { Strict = true }, name, inline),
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
@@ -144,6 +149,11 @@ public sealed record CommandLine
         if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null))
         {
             throw new CommandLineException("--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir or --scene");
+        }
+
+        if (result.Replay is not null && (result.Autoplay is not null || result.Tour is not null || result.Seed is not null || result.DataDir is not null || result.ResetSave || result.Scene is not null))
+        {
+            throw new CommandLineException("--replay plays back what the file holds, on the save recorded with it: it cannot be used with --autoplay, --tour, --seed, --data-dir, --reset-save or --scene");
         }
 
         if (result.Screenshot is not null && result.Frames is null)

@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Platform.Desktop;
 using PendulumArena.Game.Services;
@@ -19,6 +20,10 @@ internal static class DeviceSetup
     public static DeviceServices Compose(SaveData save, IClock clock, int seed)
     {
         ArgumentNullException.ThrowIfNull(save);
-        return new DeviceServices(new FixedAppInfo(GameIdentity.AppIdentifier), clock, save.Preferences, new CameraShakeHaptics(), save.Notifications, new SimulatedAdNetwork(AdNetwork(seed)));
+        return Compose(save.Preferences, save.Notifications, clock, seed);
     }
+
+    /// <summary>The services for a run on <paramref name="preferences"/> and <paramref name="notifications"/>, with the simulated ad network and camera-shake haptics.</summary>
+    public static DeviceServices Compose(IPreferences preferences, DesktopNotificationService notifications, IClock clock, int seed) =>
+        new(new FixedAppInfo(GameIdentity.AppIdentifier), clock, preferences, new CameraShakeHaptics(), notifications, new SimulatedAdNetwork(AdNetwork(seed)));
 }

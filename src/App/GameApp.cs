@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Drawing;
 using PendulumArena.App.Autoplay;
+using PendulumArena.App.Replays;
 using PendulumArena.App.Tour;
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
+using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
@@ -59,17 +62,14 @@ public static class GameApp
             return IconFiles.Write(iconFolder, output, errors);
         }
 
-        // A window that cannot open should say so before anything is locked or created on disk.
-        if (!options.Headless && !DisplayProbe.HasDisplay())
+        if (options.Replay is { } replayFile)
         {
-            errors.WriteLine(Prefix + DesktopWindow.NoDisplayMessage);
-            return 1;
+            return RunReplay(options, replayFile, output, errors, firstFrame);
         }
 
-        string? screenshot = null;
-        if (options.Screenshot is { } path && !TryPrepareScreenshot(path, out screenshot, out var why))
+        // A window that cannot open should say so before anything is locked or created on disk.
+        if (!CanStart(options, errors, out var screenshot))
         {
-            errors.WriteLine(ScreenshotFailure(path, why));
             return 1;
         }
 
@@ -87,7 +87,10 @@ public static class GameApp
         var poster = new NotifySendPoster(GameIdentity.Title) { Trouble = line => errors.WriteLine(Prefix + line) };
         var saveOpening = Task.Run(() => SaveData.Open(options, clock, poster));
         var preparing = Task.Run(() => GamePreparation.Make());
+        var fingerprint = Task.Run(() => ContentFingerprint.Of(GameContent.DefaultResourcesDirectory));
         SaveData? save = null;
+        IReadOnlyList<KeyValuePair<string, int>>? startingSave = null;
+        ReplayWriter? recording = null;
         var faults = new FaultLog(errors);
         try
         {
@@ -106,15 +109,52 @@ public static class GameApp
                     faults.File = Path.Combine(directory, FaultLog.FileName);
                 }
 
+                // The save a replay starts from, read before any game code runs.
+                if (save.Directory is not null && options.Tour is null)
+                {
+                    startingSave = save.Preferences.ReadAll();
+                }
+
                 return DeviceSetup.Compose(save, clock, seed);
             }
 
-            if (options.Headless)
+            // Every run on a data directory is recorded, from its first frame, unless the folder cannot take it.
+            ReplayWriter? Record(GameHost host)
             {
-                return RunHeadless(options, Services(), seed, preparing, faults, output, firstFrame);
+                if (save?.Directory is not { } directory || startingSave is null)
+                {
+                    return null;
+                }
+
+                var header = new ReplayHeader(
+                    ContentFingerprint.BuildVersion,
+                    fingerprint.GetAwaiter().GetResult(),
+                    seed,
+                    clock.Now,
+                    (host as HeadlessHost)?.FrameSeconds,
+                    new Size(host.Runtime.Display.ScreenWidth, host.Runtime.Display.ScreenHeight),
+                    startingSave);
+                try
+                {
+                    var path = ReplayFolder.Prepare(directory, header.Started, SaveManager.ProgressLevelIn(save.Preferences));
+                    recording = ReplayWriter.Create(path, header, warning => errors.WriteLine(Prefix + warning));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    errors.WriteLine($"{Prefix}this run is not recorded: {e.Message}");
+                    return null;
+                }
+
+                var display = host.Runtime.Display;
+                var writer = recording;
+                host.FrameLength = (frame, seconds) => writer.BeginFrame(frame, seconds, new Size(display.ScreenWidth, display.ScreenHeight));
+                return writer;
             }
 
-            return RunDesktop(options, screenshot, Services, seed, preparing, faults, output, errors, firstFrame);
+            var code = options.Headless
+                ? RunHeadless(options, Services(), seed, preparing, faults, output, firstFrame, Record)
+                : RunDesktop(options, screenshot, Services, seed, preparing, faults, output, errors, firstFrame, Record);
+            return code;
         }
         catch (Exception e) when (options.Strict && faults.Holds(e))
         {
@@ -134,6 +174,9 @@ public static class GameApp
         }
         finally
         {
+            recording?.Dispose();
+            _ = TryJoin(fingerprint);
+
             // A save opened while the window failed to is still closed, and its lock released, before the exit.
             (save ?? TryJoin(saveOpening))?.Dispose();
             _ = TryJoin(preparing);
@@ -181,21 +224,25 @@ public static class GameApp
     }
 
     /// <summary>The platform of a headless run on <paramref name="services"/>: no window, sound or pointer (those stay the in-memory parts), every device service the real one.</summary>
-    internal static PlatformServices HeadlessPlatform(DeviceServices services) => PlatformServices.Headless(
+    internal static PlatformServices HeadlessPlatform(DeviceServices services, IInputSource? input = null) => PlatformServices.Headless(
         preferences: services.Preferences,
         clock: services.Clock,
         app: services.App,
         haptics: services.Haptics,
         notifications: services.Notifications,
-        advertising: services.Advertising);
+        advertising: services.Advertising,
+        input: input);
 
-    private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, Action? firstFrame)
+    private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
     {
-        using var host = new HeadlessHost(HeadlessPlatform(services), seed);
+        var taps = new ScriptedInput();
+        ReplayWriter? recording = null;
+        using var host = new HeadlessHost(HeadlessPlatform(services, new InputRecorder(taps, (frame, e) => recording?.Input(frame, e))), seed);
+        recording = record(host);
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         var autoplay = options.Autoplay is { } kind
-            ? new AutoplaySession(kind, options.Levels, host.Input, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
+            ? new AutoplaySession(kind, options.Levels, taps, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
             : null;
         var wall = Stopwatch.StartNew();
         var frameTimes = new FrameTimes();
@@ -210,6 +257,7 @@ public static class GameApp
             afterFrame(frame);
         });
 
+        recording?.Finish(host.FramesRun);
         if (autoplay is not null)
         {
             output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, host.Runtime.Faults.Count).ToJson());
@@ -223,10 +271,12 @@ public static class GameApp
         return autoplay?.Stuck is null ? 0 : 1;
     }
 
-    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame)
+    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
     {
         var taps = options.Autoplay is null && options.Tour is null ? null : new ScriptedInput();
-        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps);
+        ReplayWriter? recording = null;
+        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps, window => new InputRecorder(window, (frame, e) => recording?.Input(frame, e)));
+        recording = record(host);
         if (!host.HasSound)
         {
             errors.WriteLine(Prefix + NoSoundMessage);
@@ -250,6 +300,7 @@ public static class GameApp
         }
 
         var saved = host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame));
+        recording?.Finish(host.FramesRun);
         if (options.Stats)
         {
             output.WriteLine(host.FrameTimes.Summary());
@@ -285,6 +336,98 @@ public static class GameApp
         }
 
         return 0;
+    }
+
+    private static int RunReplay(CommandLine options, string file, TextWriter output, TextWriter errors, Action? firstFrame)
+    {
+        if (!CanStart(options, errors, out var screenshot))
+        {
+            return 1;
+        }
+
+        Replay replay;
+        GamePreparation prepared;
+        try
+        {
+            replay = Replay.Read(file);
+            prepared = GamePreparation.Make();
+            ReplayPlayer.Check(replay, ContentFingerprint.Of(prepared.Resources.RootDirectory), file);
+        }
+        catch (Exception e) when (e is ReplayException or ResourceException)
+        {
+            errors.WriteLine(Prefix + e.Message);
+            return 1;
+        }
+
+        var frames = Math.Min(replay.Frames, options.Frames ?? int.MaxValue);
+        var faults = new FaultLog(errors);
+        try
+        {
+            if (options.Headless)
+            {
+                var outcome = ReplayPlayer.PlayHeadless(replay, prepared, frames, runtime => ApplyFaultPolicy(runtime, options, faults));
+                output.WriteLine(outcome.Summary.ToJson());
+            }
+            else if (!PlayInWindow(options, replay, prepared, frames, screenshot, faults, output, firstFrame))
+            {
+                errors.WriteLine(ScreenshotFailure(options.Screenshot!, "the window's picture could not be encoded or written"));
+                return 1;
+            }
+        }
+        catch (Exception e) when (options.Strict && faults.Holds(e))
+        {
+            errors.WriteLine(Prefix + "the fault ended the run (--strict)");
+            return 1;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            errors.WriteLine(Prefix + e.Message);
+            return 1;
+        }
+
+        if (!replay.IsComplete && frames == replay.Frames)
+        {
+            errors.WriteLine(Prefix + ReplayPlayer.CutShort(file, replay.Frames));
+        }
+
+        return 0;
+    }
+
+    // A replay in a window is a demo: the recorded input alone moves the game (the mouse is not heard), and F3 shows the frame times.
+    private static bool PlayInWindow(CommandLine options, Replay replay, GamePreparation prepared, int frames, string? screenshot, FaultLog faults, TextWriter output, Action? firstFrame)
+    {
+        var input = new InputPlayback(replay.Events);
+        var save = new MemoryPreferences();
+        using var host = DesktopHost.Open(new WindowOptions { Title = $"{GameIdentity.Title} (replay)" }, () => ReplayPlayer.Services(replay, save), replay.Header.Seed, input: _ => input);
+        ApplyFaultPolicy(host.Runtime, options, faults);
+        ReplayPlayer.Follow(host, replay, host.ResizeWindow);
+        Configure(host.Runtime, prepared);
+        var saved = host.Run(frames, screenshot, AfterFrame(host.Runtime, null, firstFrame));
+        if (options.Stats)
+        {
+            output.WriteLine(host.FrameTimes.Summary());
+        }
+
+        return saved;
+    }
+
+    // Whether a window, when one is asked for, can open, and the screenshot's file (made writable), when one is asked for; says why not.
+    private static bool CanStart(CommandLine options, TextWriter errors, out string? screenshot)
+    {
+        screenshot = null;
+        if (!options.Headless && !DisplayProbe.HasDisplay())
+        {
+            errors.WriteLine(Prefix + DesktopWindow.NoDisplayMessage);
+            return false;
+        }
+
+        if (options.Screenshot is { } path && !TryPrepareScreenshot(path, out screenshot, out var why))
+        {
+            errors.WriteLine(ScreenshotFailure(path, why));
+            return false;
+        }
+
+        return true;
     }
 
     // The same for both hosts: the first-frame hook, then the player driver, which ends the run through the game's own quit.

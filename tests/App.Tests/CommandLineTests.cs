@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         { ["--autoplay", "miss"], new CommandLine { Autoplay = AutoplayKind.Miss } },
         { ["--tour", "docs/screens"], new CommandLine { Tour = "docs/screens" } },
         { ["--headless", "--strict"], new CommandLine { Headless = true, Strict = true } },
+        { ["--replay", "run.replay", "--headless", "--frames", "9"], new CommandLine { Replay = "run.replay", Headless = true, Frames = 9 } },
     };
 
     public static TheoryData<string[], string> Invalid => new()
@@ -51,6 +52,9 @@ public sealed class CommandLineTests
         { ["--stats=1"], "--stats takes no value" },
         { ["--tour", "out", "--headless"], "--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir or --scene" },
         { ["--tour", "out", "--data-dir", "/tmp/pa"], "--tour plays on a fresh save in a window of its own" },
+        { ["--replay", "run.replay", "--seed", "3"], "--replay plays back what the file holds, on the save recorded with it: it cannot be used with" },
+        { ["--replay", "run.replay", "--data-dir", "/tmp/pa"], "--replay plays back what the file holds" },
+        { ["--replay", ""], "--replay needs a value, not an empty one" },
     };
 
     [Theory]
@@ -72,7 +76,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--stats", "--strict" })
+        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--replay FILE", "--stats", "--strict" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }

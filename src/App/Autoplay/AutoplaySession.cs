@@ -1,7 +1,6 @@
 using System.Globalization;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Runtime;
-using PendulumArena.Game.Core;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Autoplay;
@@ -55,18 +54,6 @@ public sealed class AutoplaySession
     public AutoplaySummary Summarise(GameRuntime runtime, double wallSeconds, int faults)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return new AutoplaySummary(
-            Driver.Won,
-            Driver.Lost,
-            Driver.Continues,
-            SaveManager.SavedProgressLevel,
-            SaveManager.SavedEnvironmentID,
-            SaveManager.SavedMoney,
-            runtime.Time.FrameCount,
-            runtime.Time.TimeAsDouble,
-            wallSeconds,
-            faults,
-            Driver.Taps,
-            Stuck);
+        return AutoplaySummary.Of(runtime, Driver.Levels, Driver.Taps, wallSeconds, faults, Stuck);
     }
 }

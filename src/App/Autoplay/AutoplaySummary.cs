@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Core;
 
 namespace PendulumArena.App.Autoplay;
 
@@ -14,7 +16,7 @@ namespace PendulumArena.App.Autoplay;
 /// <param name="GameSeconds">Game time run.</param>
 /// <param name="WallSeconds">Real time the run took; the only figure a seed does not fix.</param>
 /// <param name="Faults">Faults the engine caught and survived.</param>
-/// <param name="Taps">Taps the driver injected.</param>
+/// <param name="Taps">Taps that reached the game (presses of the primary button).</param>
 /// <param name="Stuck">Why the run gave up before its levels were played, or null.</param>
 public sealed record AutoplaySummary(
     int Won,
@@ -30,6 +32,26 @@ public sealed record AutoplaySummary(
     int Taps,
     string? Stuck)
 {
+    /// <summary>The summary of a run so far: the levels <paramref name="levels"/> saw, the save and time read from <paramref name="runtime"/>.</summary>
+    public static AutoplaySummary Of(GameRuntime runtime, LevelWatch levels, int taps, double wallSeconds, int faults, string? stuck)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(levels);
+        return new AutoplaySummary(
+            levels.Won,
+            levels.Lost,
+            levels.Continues,
+            SaveManager.SavedProgressLevel,
+            SaveManager.SavedEnvironmentID,
+            SaveManager.SavedMoney,
+            runtime.Time.FrameCount,
+            runtime.Time.TimeAsDouble,
+            wallSeconds,
+            faults,
+            taps,
+            stuck);
+    }
+
     /// <summary>The summary as one line of JSON with camel-case names; game seconds to the millisecond.</summary>
     public string ToJson()
     {

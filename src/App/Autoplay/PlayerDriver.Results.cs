@@ -4,59 +4,13 @@ using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Autoplay;
 
-/// <summary>
-/// The driver before the views that close a level — win, new stick offer, game over, rate-us — and its count of finished
-/// levels. A level counts once the game has moved on from it (the game scene loaded again): as won when a win view was seen
-/// in that load, as lost when it ended on the game-over view; a game-over view that went away in the same load was a continue.
-/// </summary>
+/// <summary>The driver before the views that close a level: win, new stick offer, game over, rate-us.</summary>
 public sealed partial class PlayerDriver
 {
-    private UIManager? watched;
-    private bool sawWin;
-    private bool gameOverShown;
-
-    // Keeps the count of finished levels as the game scene comes and goes.
-    private void WatchLevel()
-    {
-        var manager = UIManager.Instance is { IsDestroyed: false } live ? live : null;
-        if (manager is not null && !ReferenceEquals(manager, watched))
-        {
-            if (watched is not null)
-            {
-                if (sawWin)
-                {
-                    Won++;
-                }
-                else if (gameOverShown)
-                {
-                    Lost++;
-                }
-            }
-
-            watched = manager;
-            sawWin = false;
-            gameOverShown = false;
-        }
-
-        if (manager is null)
-        {
-            return;
-        }
-
-        sawWin |= !manager.gameWinUI.UIView.IsHidden || !manager.gameWinUI.newStickUI.UIView.IsHidden;
-        var over = !manager.gameOverUI.UIView.IsHidden;
-        if (gameOverShown && !over)
-        {
-            Continues++;
-        }
-
-        gameOverShown = over;
-    }
-
     // The topmost result view that is fully shown, and the driver's choice of control on it; waits while a view moves or holds its controls back.
     private bool HandleResults()
     {
-        if (watched is not { } manager)
+        if (levels.Manager is not { } manager)
         {
             return false;
         }

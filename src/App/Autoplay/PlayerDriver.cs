@@ -21,9 +21,11 @@ public sealed partial class PlayerDriver
     private readonly AdNetworkModel? adverts;
     private readonly RandomSource random;
     private readonly List<InterfaceControl> found = [];
+    private readonly LevelWatch levels = new();
     private InterfaceSystem? ui;
     private bool controlsFound;
     private int settle;
+    private int queued;
 
     /// <summary>A driver of <paramref name="kind"/> that taps through <paramref name="input"/> and sees the adverts of <paramref name="adverts"/> (none when null); its own choices are drawn from <paramref name="seed"/>.</summary>
     public PlayerDriver(AutoplayKind kind, ScriptedInput input, AdNetworkModel? adverts, int seed)
@@ -39,20 +41,23 @@ public sealed partial class PlayerDriver
     /// <summary>How this driver plays.</summary>
     public AutoplayKind Kind { get; }
 
+    /// <summary>The count of finished levels the driver keeps as it plays.</summary>
+    public LevelWatch Levels => levels;
+
     /// <summary>Levels seen won so far.</summary>
-    public int Won { get; private set; }
+    public int Won => levels.Won;
 
     /// <summary>Levels seen lost so far.</summary>
-    public int Lost { get; private set; }
+    public int Lost => levels.Lost;
 
     /// <summary>Lost duels taken up again after a rewarded advert.</summary>
-    public int Continues { get; private set; }
+    public int Continues => levels.Continues;
 
     /// <summary>Level runs finished, won or lost.</summary>
     public int FinishedLevels => Won + Lost;
 
-    /// <summary>Taps injected so far.</summary>
-    public int Taps { get; private set; }
+    /// <summary>Taps whose press has reached the game so far; one queued after the run's last frame never does.</summary>
+    public int Taps => queued - (input.PendingFrames > 1 ? 1 : 0);
 
     /// <summary>What the driver last saw and did, for a report when a run gets stuck.</summary>
     public string Doing { get; private set; } = "starting";
@@ -61,7 +66,7 @@ public sealed partial class PlayerDriver
     public void AfterFrame(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        WatchLevel();
+        levels.Look();
         if (input.HasPending)
         {
             return;
@@ -110,7 +115,7 @@ public sealed partial class PlayerDriver
     private void Tap(Vector2 at, string what)
     {
         input.Tap(at);
-        Taps++;
+        queued++;
         Doing = what;
     }
 

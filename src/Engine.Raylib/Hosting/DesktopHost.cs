@@ -62,10 +62,12 @@ public sealed class DesktopHost : GameHost
     /// <summary>
     /// Opens the window and the sound device, builds the desktop platform around the app's services, asked of
     /// <paramref name="services"/> once the window is up (so a caller can make them beside the window's start), and boots a
-    /// runtime on it with <paramref name="seed"/>; taps queued on <paramref name="injected"/> reach the game beside the mouse's.
+    /// runtime on it with <paramref name="seed"/>; taps queued on <paramref name="injected"/> reach the game beside the mouse's,
+    /// and <paramref name="input"/>, when given, makes the game's input from the window's (a recording wraps it, a playback
+    /// puts its own in its place).
     /// </summary>
     /// <exception cref="DisplayUnavailableException">No window can be opened here.</exception>
-    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, int seed = 1, ScriptedInput? injected = null)
+    public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, int seed = 1, ScriptedInput? injected = null, Func<IInputSource, IInputSource>? input = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
@@ -101,7 +103,7 @@ public sealed class DesktopHost : GameHost
         {
             Renderer = renderer,
             Audio = audio,
-            Input = injected is null ? new RaylibInput() : new CombinedInput(new RaylibInput(), injected),
+            Input = (input ?? (window => window))(injected is null ? new RaylibInput() : new CombinedInput(new RaylibInput(), injected)),
             Clock = device.Clock,
             UrlOpener = new SystemUrlOpener(),
             App = device.App,
@@ -126,6 +128,15 @@ public sealed class DesktopHost : GameHost
         captured = captureFrame < 0;
         Run(maxFrames, afterFrame);
         return captured;
+    }
+
+    /// <summary>Asks the window for a size in pixels (a replay follows the recorded window); it takes effect from the next frame.</summary>
+    public void ResizeWindow(System.Drawing.Size size)
+    {
+        if (size.Width != Runtime.Display.ScreenWidth || size.Height != Runtime.Display.ScreenHeight)
+        {
+            DesktopWindow.Resize(size.Width, size.Height);
+        }
     }
 
     /// <inheritdoc/>

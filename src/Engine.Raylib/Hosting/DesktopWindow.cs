@@ -73,6 +73,9 @@ public static class DesktopWindow
         return RL.IsKeyPressed(KeyboardKey.F3);
     }
 
+    /// <summary>Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static void Resize(int width, int height) => RL.SetWindowSize(width, height);
+
     /// <summary>Waits out the rest of a frame's slot, <paramref name="seconds"/> (nothing when the frame ran over).</summary>
     public static void WaitOut(double seconds)
     {

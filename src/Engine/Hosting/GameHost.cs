@@ -29,6 +29,12 @@ public abstract class GameHost : IDisposable
     /// <summary>Frames run by this host so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// Replaces the length of each coming frame, or null to keep the host clock's: gets the frame's number (from 1) and the
+    /// clock's seconds, and returns the seconds to run it with (a recording rounds and keeps them, a playback gives its own).
+    /// </summary>
+    public Func<int, float, float>? FrameLength { get; set; }
+
     /// <summary>Whether the loop should go on: the game has not asked to quit and the host has not been told to close.</summary>
     public bool IsRunning => !Runtime.QuitRequested && !CloseRequested;
 
@@ -53,7 +59,8 @@ public abstract class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         BeginFrame();
-        Runtime.Step(NextFrameSeconds());
+        var seconds = NextFrameSeconds();
+        Runtime.Step(FrameLength is { } length ? length(FramesRun + 1, seconds) : seconds);
         FramesRun++;
         EndFrame();
     }

@@ -12,6 +12,9 @@ public interface IPreferences
     /// <summary>Whether a value was ever written under <paramref name="key"/>.</summary>
     bool HasKey(string key);
 
+    /// <summary>Every stored key with its value, in ordinal key order: a snapshot of the whole store (a replay's starting save).</summary>
+    IReadOnlyList<KeyValuePair<string, int>> ReadAll();
+
     /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     void DeleteKey(string key);
 

@@ -38,6 +38,9 @@ public sealed class MemoryPreferences : IPreferences
     }
 
     /// <inheritdoc/>
+    public IReadOnlyList<KeyValuePair<string, int>> ReadAll() => [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal)];
+
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         PreferenceKey.Validate(key);

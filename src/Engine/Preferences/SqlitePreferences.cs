@@ -164,6 +164,38 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <inheritdoc/>
+    /// <remarks>A row whose value is not a 32-bit integer is left out, as <see cref="GetInt"/> would not read it.</remarks>
+    public IReadOnlyList<KeyValuePair<string, int>> ReadAll()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            try
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT key, value FROM prefs";
+                using var reader = command.ExecuteReader();
+                var rows = new List<KeyValuePair<string, int>>();
+                while (reader.Read())
+                {
+                    if (!reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(string) && AsInt(reader) is { } value)
+                    {
+                        rows.Add(new(reader.GetString(0), value));
+                    }
+                }
+
+                // Sorted here rather than by SQL, whose collation of text need not be ordinal.
+                rows.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+                return rows;
+            }
+            catch (SqliteException e)
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         lock (gate)
@@ -273,15 +305,20 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private bool TryRead(string key, out int value)
     {
         using var reader = Run(select, key).ExecuteReader();
-        if (reader.Read() && !reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(long) && reader.GetInt64(0) is >= int.MinValue and <= int.MaxValue and var stored)
+        if (reader.Read() && AsInt(reader, 0) is { } stored)
         {
-            value = (int)stored;
+            value = stored;
             return true;
         }
 
         value = 0;
         return false;
     }
+
+    private static int? AsInt(SqliteDataReader reader, int column = 1) =>
+        !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(long) && reader.GetInt64(column) is >= int.MinValue and <= int.MaxValue and var stored
+            ? (int)stored
+            : null;
 
     private SqliteCommand Run(SqliteCommand command, string key)
     {

@@ -20,9 +20,16 @@ public static class SaveManager
     /// <summary>Number of the level to play next, counted from 1; a stored number below 1 reads as 1.</summary>
     public static int SavedProgressLevel
     {
-        // A level 0 or below would pay nothing or charge for a win; the least such a save could mean is the first level.
-        get => Math.Max(1, Store.GetInt("LevelProgress", 1));
+        get => ProgressLevelIn(Store);
         set => Store.SetInt("LevelProgress", value);
+    }
+
+    /// <summary>The level to play next as <paramref name="store"/> holds it, read before a runtime runs (a replay's name) as well as during play.</summary>
+    public static int ProgressLevelIn(IPreferences store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        // A level 0 or below would pay nothing or charge for a win; the least such a save could mean is the first level.
+        return Math.Max(1, store.GetInt("LevelProgress", 1));
     }
 
     /// <summary>Id of the current environment.</summary>

@@ -11,8 +11,10 @@ public abstract class PreferencesContract : IDisposable
 
     protected IPreferences Store => store.Value;
 
-    public static TheoryData<string> Keys => new()
-    {
+    public static TheoryData<string> Keys => new(KeyTexts);
+
+    private static string[] KeyTexts =>
+    [
         "",
         "volume",
         "with space",
@@ -28,7 +30,7 @@ public abstract class PreferencesContract : IDisposable
         "🎯 target",
         "line\nbreak\ttab",
         "nul\0inside",
-    };
+    ];
 
     public static TheoryData<int> Values => new() { 0, 1, -1, 42, int.MaxValue, int.MinValue, int.MaxValue - 1, int.MinValue + 1 };
 
@@ -103,6 +105,24 @@ public abstract class PreferencesContract : IDisposable
     }
 
     // Code units rather than strings: the test runner would mend an unpaired surrogate in a string argument.
+    [Fact]
+    public void The_whole_store_reads_as_every_live_key_once_with_its_last_value_in_ordinal_order()
+    {
+        var keys = KeyTexts;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            Store.SetInt(keys[i], -1);
+            Store.SetInt(keys[i], i);
+        }
+
+        Store.DeleteKey("volume");
+
+        var expected = keys.Select((key, i) => new KeyValuePair<string, int>(key, i))
+            .Where(pair => pair.Key != "volume")
+            .OrderBy(pair => pair.Key, StringComparer.Ordinal);
+        Assert.Equal(expected, Store.ReadAll());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(new[] { 0x61, 0xD800 })]

@@ -45,6 +45,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Whether queued input is still waiting for its frame.</summary>
     public bool HasPending => frames.Count > 0;
 
+    /// <summary>Frames of queued input still to come, the next one included (a tap queued now waits for two).</summary>
+    public int PendingFrames => frames.Count;
+
     /// <inheritdoc/>
     public void Poll(InputState state)
     {
