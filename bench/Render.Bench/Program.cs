@@ -34,18 +34,18 @@ if (args is ["--reload-soak" or "--reload-soak-game", ..])
 if (args is ["--startup-only"])
 {
     // Alternating runs, so a drift in the machine's speed falls on both sides alike.
-    var (o, b) = StartupTime.MeasurePair(runs: 11);
-    Console.WriteLine(string.Create(c, $"start  first start {o:0} ms   bare raylib window {b:0} ms   ratio {o / b:0.00} (target <= 1.30; process start to first frame, median of 11)"));
-    var (again, bareAgain) = StartupTime.MeasurePair(runs: 11, ours: "ours-again");
-    Console.WriteLine(string.Create(c, $"start  returning start {again:0} ms   bare raylib window {bareAgain:0} ms   ratio {again / bareAgain:0.00} (the save of an earlier run, the notice accepted)"));
+    var first = StartupTime.MeasurePair(runs: 11);
+    Console.WriteLine(string.Create(c, $"start  first start {first.Ours:0} ms   bare raylib window {first.Bare:0} ms   ratio {first.RatioMedian:0.00} (pairs {first.RatioMin:0.00}-{first.RatioMax:0.00}; target <= 1.30; process start to first frame, median of 11)"));
+    var again = StartupTime.MeasurePair(runs: 11, ours: "ours-again");
+    Console.WriteLine(string.Create(c, $"start  returning start {again.Ours:0} ms   bare raylib window {again.Bare:0} ms   ratio {again.RatioMedian:0.00} (pairs {again.RatioMin:0.00}-{again.RatioMax:0.00}; the save of an earlier run, the notice accepted)"));
     return 0;
 }
 
 var ((ours, bare, meshes, batches), (duelOurs, duelBare, duelMeshes, duelBatches)) = FrameCost.MeasureBoth(rounds: 7, framesPerRound: 120);
-var (oursStart, bareStart) = StartupTime.MeasurePair(runs: 5);
+var start = StartupTime.MeasurePair(runs: 5);
 Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, MSAA 4x"));
 Console.WriteLine(string.Create(c, $"frame  ours {ours:0.00} ms ({1000 / ours:0} fps)   bare raylib {bare:0.00} ms ({1000 / bare:0} fps)   ratio {ours / bare:0.00} (target <= 1.20, 60 fps = 16.67 ms)"));
 Console.WriteLine(string.Create(c, $"duel:  {duelMeshes} meshes in {duelBatches} mesh+material groups, with the gauge, HP bars, sparks and the in-game layer (the bare replay draws the meshes only)"));
 Console.WriteLine(string.Create(c, $"frame  ours {duelOurs:0.00} ms ({1000 / duelOurs:0} fps)   bare raylib {duelBare:0.00} ms ({1000 / duelBare:0} fps)   ratio {duelOurs / duelBare:0.00} (60 fps = 16.67 ms)"));
-Console.WriteLine(string.Create(c, $"start  ours {oursStart:0} ms   bare raylib window {bareStart:0} ms   ratio {oursStart / bareStart:0.00} (target <= 1.30; process start to first frame, median of 5)"));
+Console.WriteLine(string.Create(c, $"start  ours {start.Ours:0} ms   bare raylib window {start.Bare:0} ms   ratio {start.RatioMedian:0.00} (pairs {start.RatioMin:0.00}-{start.RatioMax:0.00}; target <= 1.30; process start to first frame, median of 5)"));
 return 0;

@@ -9,20 +9,23 @@ internal static class StartupTime
 {
     private const string Signal = "first-frame";
 
-    /// <summary>Median milliseconds to the first frame of the game (<paramref name="ours"/>: "ours" a first start, "ours-again" a returning one) and of the bare window, run in turn after one unrecorded warm-up of each.</summary>
-    public static (double Ours, double Bare) MeasurePair(int runs, string ours = "ours")
+    /// <summary>Milliseconds to the first frame of the game (<paramref name="ours"/>: "ours" a first start, "ours-again" a returning one) and of the bare window, run in turn after one unrecorded warm-up of each: the medians and the ratio of each pair.</summary>
+    public static StartupPair MeasurePair(int runs, string ours = "ours")
     {
         _ = Once(ours);
         _ = Once("bare");
         var game = new List<double>();
         var bare = new List<double>();
+        var ratios = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             game.Add(Once(ours));
             bare.Add(Once("bare"));
+            ratios.Add(game[^1] / bare[^1]);
         }
 
-        return (Median(game), Median(bare));
+        ratios.Sort();
+        return new StartupPair(Median(game), Median(bare), ratios[0], Median(ratios), ratios[^1]);
     }
 
     // Milliseconds from starting the child (this program in mode) to its first-frame line.
@@ -31,7 +34,7 @@ internal static class StartupTime
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(StartupTime).Assembly.Location);
+            info.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         }
 
         info.ArgumentList.Add("--startup");
