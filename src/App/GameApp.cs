@@ -62,6 +62,9 @@ public static class GameApp
             return IconFiles.Write(iconFolder, output, errors);
         }
 
+        // From here a stop signal to a windowed run is the window's close request: the save is closed before the exit.
+        using var signals = options.Headless ? null : StopSignals.Listen();
+
         if (options.Replay is { } replayFile)
         {
             return RunReplay(options, replayFile, output, errors, firstFrame);
@@ -106,7 +109,7 @@ public static class GameApp
                 // Windowed runs keep a log beside the save, where a player can find it after the window has closed.
                 if (!options.Headless && save.Directory is { } directory)
                 {
-                    faults.File = Path.Combine(directory, FaultLog.FileName);
+                    faults.Begin(Path.Combine(directory, FaultLog.FileName), clock.Now, GameIdentity.Version);
                 }
 
                 // The save a replay starts from, read before any game code runs.
@@ -117,6 +120,13 @@ public static class GameApp
 
                 return DeviceSetup.Compose(save, clock, seed);
             }
+
+            // Xlib ends the process when the display's connection breaks; the save is closed on the way out.
+            DisplayLoss.Lost = line =>
+            {
+                errors.WriteLine(Prefix + line);
+                save?.Dispose();
+            };
 
             // Every run on a data directory is recorded, from its first frame, unless the folder cannot take it.
             ReplayWriter? Record(GameHost host)
@@ -301,6 +311,11 @@ public static class GameApp
 
         var saved = host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame));
         recording?.Finish(host.FramesRun);
+        if (LostDisplay(errors))
+        {
+            return 1;
+        }
+
         if (options.Stats)
         {
             output.WriteLine(host.FrameTimes.Summary());
@@ -327,6 +342,11 @@ public static class GameApp
                 host.Runtime.RequestQuit();
             }
         });
+        if (LostDisplay(errors))
+        {
+            return 1;
+        }
+
         var page = tour.WritePage();
         output.WriteLine($"{Prefix}the tour took {tour.Taken} pictures into {folder} and wrote {page}");
         if (tour.Missing.Any())
@@ -427,6 +447,18 @@ public static class GameApp
             return false;
         }
 
+        return true;
+    }
+
+    // A window destroyed from outside ends the run like a close, but it is a failure and says so.
+    private static bool LostDisplay(TextWriter errors)
+    {
+        if (DisplayLoss.Why is not { } what)
+        {
+            return false;
+        }
+
+        errors.WriteLine(Prefix + DisplayLoss.Message(Environment.GetEnvironmentVariable("DISPLAY"), what));
         return true;
     }
 

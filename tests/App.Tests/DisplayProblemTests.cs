@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PendulumArena.App.Tests.Support;
 
 namespace PendulumArena.App.Tests;
@@ -15,9 +14,9 @@ public sealed class DisplayProblemTests : IDisposable
     [InlineData("-screen 0 640x480x8", "the X server offers no")]
     public void A_server_without_a_usable_OpenGL_visual_is_refused_in_one_line(string serverOptions, string problem)
     {
-        var xvfb = FindOnPath("Xvfb");
-        Skip.If(xvfb is null, "Xvfb is not installed; .ci/run installs it");
-        using var server = StartServer(xvfb!, serverOptions, out var display);
+        Skip.If(XServer.Program is null, "Xvfb is not installed; .ci/run installs it");
+        using var server = XServer.Start(serverOptions);
+        var display = server.Display;
         (int Code, string Output, string Errors) run;
         try
         {
@@ -37,25 +36,4 @@ public sealed class DisplayProblemTests : IDisposable
         Assert.EndsWith("run with --headless, or under a virtual display with xvfb-run", line.TrimEnd(), StringComparison.Ordinal);
         Assert.Empty(output);
     }
-
-    // The server writes its display number once it accepts clients, so reading it is the wait.
-    private static Process StartServer(string xvfb, string options, out string display)
-    {
-        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var part in $"-displayfd 1 -nolisten tcp -noreset {options}".Split(' '))
-        {
-            info.ArgumentList.Add(part);
-        }
-
-        var server = Process.Start(info)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        display = ":" + server.StandardOutput.ReadLine()?.Trim();
-        return server;
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }

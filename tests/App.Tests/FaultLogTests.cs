@@ -57,6 +57,51 @@ public sealed class FaultLogTests : IDisposable
         Assert.Contains("fault in Update of Gauge", errors.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Each_run_opens_the_log_with_one_line_saying_when_and_which_version()
+    {
+        var file = Path.Combine(directory, FaultLog.FileName);
+        var log = new FaultLog(errors);
+        log.Begin(file, new DateTimeOffset(2026, 12, 25, 9, 30, 5, TimeSpan.FromHours(1)), "1.4.0");
+        GameApp.ApplyFaultPolicy(host.Runtime, CommandLine.Parse([]), log);
+        new GameObject("Gauge").AddComponent<Throwing>();
+        host.Step();
+        new FaultLog(errors).Begin(file, new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.FromHours(1)), "1.4.0");
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal("==== Pendulum Arena 1.4.0, run started 2026-12-25T09:30:05+01:00 ====", lines[0]);
+        Assert.StartsWith("fault in Update of Gauge (Throwing)", lines[1], StringComparison.Ordinal);
+        Assert.Equal("==== Pendulum Arena 1.4.0, run started 2026-12-26T10:00:00+01:00 ====", lines[^1]);
+        Assert.DoesNotContain("====", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    // The bound is small here so a few faults pass it; the log keeps one older file and no more.
+    [Theory]
+    [InlineData("at the start of a run", 0)]
+    [InlineData("during a run", 30)]
+    public void A_log_past_its_bound_is_rolled_over_into_one_older_file(string when, int faults)
+    {
+        const long bound = 4096;
+        var file = Path.Combine(directory, FaultLog.FileName);
+        var older = Path.Combine(directory, FaultLog.OlderFileName);
+        File.WriteAllText(older, "the run before last");
+        File.WriteAllText(file, faults == 0 ? new string('x', (int)bound + 1) : "the last run\n");
+        var log = new FaultLog(errors, maxBytes: bound);
+        log.Begin(file, new DateTimeOffset(2026, 12, 25, 9, 30, 0, TimeSpan.Zero), "1.4.0");
+        GameApp.ApplyFaultPolicy(host.Runtime, CommandLine.Parse([]), log);
+        for (var i = 0; i < faults; i++)
+        {
+            new GameObject($"Gauge {i}").AddComponent<Throwing>();
+        }
+
+        host.Step();
+
+        Assert.True(new FileInfo(file).Length <= bound, $"{when}: the log is {new FileInfo(file).Length} bytes");
+        Assert.True(new FileInfo(older).Length <= bound + 4096, when);
+        Assert.DoesNotContain("the run before last", File.ReadAllText(older), StringComparison.Ordinal);
+        Assert.Equal(["log.1.txt", "log.txt"], Directory.GetFiles(directory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     private sealed class Throwing : Behaviour
     {
         public static void ThrowNow() => throw new InvalidOperationException("the arrow left its arc");

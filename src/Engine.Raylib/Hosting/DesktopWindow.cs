@@ -50,13 +50,14 @@ public static class DesktopWindow
         }
 
         RL.SetExitKey(KeyboardKey.Null);
+        DisplayLoss.Install();
 
         // The host waits out each frame's slot itself, so that it can tell a frame's work from its wait.
         RL.SetTargetFPS(0);
     }
 
-    /// <summary>Whether the player closed the window.</summary>
-    public static bool CloseRequested => RL.WindowShouldClose();
+    /// <summary>Whether the player closed the window, the process was asked to stop by a signal (<see cref="StopSignals"/>), or the display went (<see cref="DisplayLoss"/>).</summary>
+    public static bool CloseRequested => StopSignals.Received || DisplayLoss.Why is not null || RL.WindowShouldClose();
 
     /// <summary>Handles the window's own keys (F11) and hands the window size to the engine; once per frame, before the step.</summary>
     /// <returns>Whether F3, the frame-time overlay's key, was pressed.</returns>

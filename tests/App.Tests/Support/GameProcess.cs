@@ -38,6 +38,14 @@ internal static class GameProcess
     public static (int ExitCode, string Output, string Errors) Run(
         IEnumerable<string> args, bool withoutDisplay = false, string? appPath = null, IReadOnlyDictionary<string, string>? environment = null)
     {
+        using var child = Start(args, withoutDisplay, appPath, environment);
+        return child.Finish();
+    }
+
+    /// <summary>Starts the executable and returns at once; <see cref="Child.Finish"/> waits for its end.</summary>
+    public static Child Start(
+        IEnumerable<string> args, bool withoutDisplay = false, string? appPath = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -61,15 +69,35 @@ internal static class GameProcess
             info.Environment[name] = value;
         }
 
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuardMilliseconds))
+        var process = Process.Start(info)!;
+        return new Child(process, string.Join(' ', args), process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A running executable whose output is being read.</summary>
+    internal sealed class Child(Process process, string commandLine, Task<string> output, Task<string> errors) : IDisposable
+    {
+        public Process Process { get; } = process;
+
+        /// <summary>Waits for the end (a hung child is killed and fails the test) and returns its exit code and output.</summary>
+        public (int ExitCode, string Output, string Errors) Finish()
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"PendulumArena {string.Join(' ', args)} did not exit");
+            if (!Process.WaitForExit(HangGuardMilliseconds))
+            {
+                Process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"PendulumArena {commandLine} did not exit");
+            }
+
+            return (Process.ExitCode, output.Result, errors.Result);
         }
 
-        return (process.ExitCode, output.Result, errors.Result);
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill(entireProcessTree: true);
+            }
+
+            Process.Dispose();
+        }
     }
 }
