@@ -5,15 +5,20 @@ namespace PendulumArena.Engine.Objects;
 
 /// <summary>A part attached to a <see cref="Objects.GameObject"/>; it lives and dies with it.</summary>
 /// <remarks>
-/// The runtime finds a component's overridden frame steps and its animation-event receivers by name, so every
-/// component type keeps its methods through trimming and ahead-of-time compiling.
+/// The runtime finds a component's overridden frame steps and its animation-event receivers by name, and checks its
+/// public fields and properties when it is built, so every component type keeps those members through trimming and
+/// ahead-of-time compiling.
 /// </remarks>
-[DynamicallyAccessedMembers(Component.ComponentMethods)]
+[DynamicallyAccessedMembers(Component.ComponentMembers)]
 public abstract class Component : EngineObject
 {
     /// <summary>The members looked up by name on every component type.</summary>
     internal const DynamicallyAccessedMemberTypes ComponentMethods =
         DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    /// <summary>Every member the runtime reads by reflection on a component type: its methods, public fields and public properties.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMembers =
+        ComponentMethods | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties;
 
     private GameObject? gameObject;
     private bool destroyedSelf;

@@ -50,6 +50,7 @@ public sealed partial class GameRuntime
             }
         }
 
+        PartsCheck.Verify(batch);
         foreach (var go in batch)
         {
             if (!go.IsDestroyed && go.ActiveInHierarchy)

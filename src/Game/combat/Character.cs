@@ -59,9 +59,11 @@ public abstract partial class Character : Behaviour
     public CharacterModel Model { get; set; } = new();
 
     /// <summary>The animator of the fighter's own object, found when it is created.</summary>
+    [SetAfterBuild]
     public Animator Animator { get; set; } = null!;
 
     /// <summary>The bone that holds the stick; taken from the skin by <see cref="SetSkin"/>.</summary>
+    [SetAfterBuild]
     public Transform StickParent { get; set; } = null!;
 
     /// <summary>The stick record; read before one is chosen, it is chosen now.</summary>

@@ -22,6 +22,7 @@ public sealed class Platform : Behaviour
     public GameObject botSelectorFX = null!;
 
     /// <summary>The template of this platform's bot; the generator sets its own.</summary>
+    [SetAfterBuild]
     public ObjectTemplate botTemplate = null!;
 
     /// <summary>The bot standing on this platform; set by <see cref="SpawnBot"/>.</summary>

@@ -9,6 +9,7 @@ namespace PendulumArena.Game.UI;
 public sealed class UIButtonVibration : Behaviour
 {
     /// <summary>The button of the same object, looked up when the object is created.</summary>
+    [SetAfterBuild]
     public Button button = null!;
 
     /// <summary>Asks the sound manager for a selection tick; nothing while vibration is off.</summary>

@@ -18,6 +18,7 @@ public sealed class UIFlickeringElement : Behaviour
     public Color32 normalColor;
 
     /// <summary>The image of the same object, found when the object is created.</summary>
+    [SetAfterBuild]
     public Image Image { get; set; } = null!;
 
     /// <summary>Starts a pulse chain beside any already running: to the flicker colour, back, and again.</summary>

@@ -22,9 +22,11 @@ public sealed class UISettings : Behaviour
     public GameObject settingsContent = null!;
 
     /// <summary>The sound switch's picture, looked up on <see cref="soundButton"/>.</summary>
+    [SetAfterBuild]
     public UIVariableImage soundImage = null!;
 
     /// <summary>The vibration switch's picture, looked up on <see cref="vibrationButton"/>.</summary>
+    [SetAfterBuild]
     public UIVariableImage vibrationImage = null!;
 
     /// <summary>Whether the content area is shown.</summary>

@@ -14,6 +14,7 @@ public sealed class UIVariableImage : Behaviour
     public Sprite? falseSprite;
 
     /// <summary>The image of the same object, looked up when the object is created.</summary>
+    [SetAfterBuild]
     public Image Image { get; set; } = null!;
 
     /// <summary>Shows <see cref="trueSprite"/> when <paramref name="value"/> is true, else <see cref="falseSprite"/>.</summary>
