@@ -7,7 +7,7 @@ namespace PendulumArena.Game.Combat;
 
 /// <summary>Keeps its object facing the viewer: takes the main camera's orientation each frame and returns to its start place, optionally pushed along its facing.</summary>
 /// <remarks>It runs in the ordinary per-frame step, before the camera's follow step, so it faces the camera as the previous frame left it.</remarks>
-public sealed class CameraBillboard : Behaviour
+internal sealed class CameraBillboard : Behaviour
 {
     /// <summary>Whether the facing rotation keeps its X angle (otherwise 0).</summary>
     public bool BillboardX { get; set; } = true;

@@ -8,7 +8,7 @@ namespace PendulumArena.Game.Combat;
 
 /// <summary>Receives the hit events of the attack clips: the hit sound, a heavy haptic and the hit effect on the fighter being hit.</summary>
 /// <remarks>The HP was taken when the attack began; the event adds only sound, vibration and effect, in time with the swing.</remarks>
-public sealed class FightAnimationEventsHandler : Behaviour
+internal sealed class FightAnimationEventsHandler : Behaviour
 {
     /// <summary>The moment the weapon strikes: sound and effect on the duel's current target; nothing during a block.</summary>
     public void Hit()

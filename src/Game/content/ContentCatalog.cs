@@ -7,7 +7,7 @@ using PendulumArena.Game.Content.Scenery;
 namespace PendulumArena.Game.Content;
 
 /// <summary>Registers every template, clip, picture and sound that the configuration records and the scenes name.</summary>
-public static class ContentCatalog
+internal static class ContentCatalog
 {
     /// <summary>Registers the game's content with <paramref name="registry"/>; called once per boot, before the records load.</summary>
     public static void RegisterAll(ContentRegistry registry)

@@ -12,7 +12,7 @@ using PendulumArena.Game.UI.Screens;
 namespace PendulumArena.Game.Content;
 
 /// <summary>Builds the three scenes of the app.</summary>
-public static class GameScenes
+internal static class GameScenes
 {
     /// <summary>Registers "Launcher", "Game" and "Shop" with <paramref name="runtime"/>.</summary>
     public static void Register(GameRuntime runtime)

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Content;
 
 /// <summary>Paints shop pictures from the models themselves: flat-shaded triangles seen without perspective, fitted onto a round backdrop.</summary>
-public static class MeshPortrait
+internal static class MeshPortrait
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.65f, 0.6f));
 

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The game's flat colours and one shared material per colour, so draws batch by material.</summary>
-public static class Palette
+internal static class Palette
 {
     private static readonly ConcurrentDictionary<Color32, Material> Materials = new();
 

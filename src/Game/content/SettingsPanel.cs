@@ -7,7 +7,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The lobby's settings: a gear button that folds out the sound and vibration switches below it.</summary>
-public static class SettingsPanel
+internal static class SettingsPanel
 {
     /// <summary>The gear's caption.</summary>
     public const string Caption = "Settings";

@@ -7,7 +7,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The low-poly building blocks of the game's models: scaled unit cubes in flat colours.</summary>
-public static class Shapes
+internal static class Shapes
 {
     /// <summary>A cube of side 1 centred on the origin, with flat normals per face.</summary>
     public static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One).Build("cube");

@@ -9,7 +9,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The cell templates of the shop's two lists: the item's picture on a card, a gold ring while chosen, and a lock overlay per way of unlocking that says how to lift it.</summary>
-public static class ShopCells
+internal static class ShopCells
 {
     /// <summary>The caption of the lock of an item the shop cannot give.</summary>
     public const string NormalCaption = "Locked";

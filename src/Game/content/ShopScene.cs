@@ -11,7 +11,7 @@ using PendulumArena.Game.UI.Screens;
 namespace PendulumArena.Game.Content;
 
 /// <summary>Builds the shop scene: the turning preview on its pedestal, and over it the money, the close control, two tabs and the two lists.</summary>
-public static class ShopScene
+internal static class ShopScene
 {
     /// <summary>The tab captions.</summary>
     public const string SticksCaption = "Sticks", SkinsCaption = "Skins";

@@ -9,7 +9,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The lobby's upgrade cards: the upgrade's symbol and name, the percent step, and a buy button with the price that an advert button can take the place of.</summary>
-public static class UpgradeButtons
+internal static class UpgradeButtons
 {
     /// <summary>The size of one card, in canvas units.</summary>
     public static readonly Vector2 Size = new(470f, 320f);

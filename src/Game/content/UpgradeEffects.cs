@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The bursts the lobby's upgrades play at the fighter: a rising puff in the upgrade's colour.</summary>
-public static class UpgradeEffects
+internal static class UpgradeEffects
 {
     /// <summary>The burst of an HP upgrade, in the heart's red.</summary>
     public static ObjectTemplate Health { get; } = new("fx.upgrade.health", () => Burst("Health Upgrade FX", Theme.Danger));

@@ -6,7 +6,7 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.Core;
 
 /// <summary>Reads a colour written as <c>"#RRGGBB"</c> or <c>"#RRGGBBAA"</c> (hexadecimal; alpha 255 when left out).</summary>
-public sealed class Color32Converter : JsonConverter<Color32>
+internal sealed class Color32Converter : JsonConverter<Color32>
 {
     /// <inheritdoc/>
     public override Color32 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

@@ -6,7 +6,7 @@ namespace PendulumArena.Game.Core;
 
 /// <summary>Reads an asset name from a record and resolves it to the registered content of kind <typeparamref name="T"/>.</summary>
 /// <remarks>An unknown name fails the read, so the loader reports the file and the field that named it.</remarks>
-public sealed class ContentReferenceConverter<T> : JsonConverter<T>
+internal sealed class ContentReferenceConverter<T> : JsonConverter<T>
     where T : class
 {
     private readonly ContentRegistry? registry;

@@ -5,7 +5,7 @@ namespace PendulumArena.Game.Core;
 
 /// <summary>Opens the privacy page when the link words of the privacy notice are clicked.</summary>
 /// <remarks>Sits on the notice's label; clicks on the other words do nothing.</remarks>
-public sealed class PrivacyNoticeLink : Behaviour, IPointerClickHandler
+internal sealed class PrivacyNoticeLink : Behaviour, IPointerClickHandler
 {
     /// <summary>The launcher whose privacy page opens.</summary>
     public Launcher Launcher { get; set; } = null!;

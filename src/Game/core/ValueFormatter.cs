@@ -4,7 +4,7 @@ using System.Globalization;
 namespace PendulumArena.Game.Core;
 
 /// <summary>The short display form of amounts, with "K" and "M".</summary>
-public static class ValueFormatter
+internal static class ValueFormatter
 {
     /// <summary>The thresholds and their suffixes, by ascending threshold.</summary>
 #pragma warning disable IDE1006, CA1707 // The name is the one every screen that shows money refers to.

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 namespace PendulumArena.Game.Core;
 
 /// <summary>Reads a 3D vector written as the array <c>[x, y, z]</c>.</summary>
-public sealed class Vector3Converter : JsonConverter<Vector3>
+internal sealed class Vector3Converter : JsonConverter<Vector3>
 {
     private const string ShapeMessage = "must be an array of three numbers [x, y, z]";
 

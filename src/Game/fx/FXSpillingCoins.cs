@@ -11,7 +11,7 @@ namespace PendulumArena.Game.Fx;
 
 /// <summary>The coin burst of a won duel: coins spill around the fighter, then after a pause fly straight to a target and vanish on arrival.</summary>
 /// <remarks>The target's local position is compared directly with the particles' positions, so the system simulates in its own space and the target is its child.</remarks>
-public sealed class FXSpillingCoins : Behaviour
+internal sealed class FXSpillingCoins : Behaviour
 {
     /// <summary>The particle system that spills the coins.</summary>
     public ParticleSystem system = null!;

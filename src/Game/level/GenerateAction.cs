@@ -1,4 +1,4 @@
 namespace PendulumArena.Game.Level;
 
 /// <summary>The stored operation that builds a level in the game scene just loaded.</summary>
-public delegate Level GenerateAction();
+internal delegate Level GenerateAction();

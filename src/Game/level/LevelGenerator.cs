@@ -9,7 +9,7 @@ namespace PendulumArena.Game.Level;
 
 /// <summary>Builds the level of the game scene: the player at the start, a chain of duel platforms, the finish, the money and the scenery.</summary>
 /// <remarks>Bots come in a second pass (<see cref="GenerateBots"/>), once the game manager holds the new level.</remarks>
-public sealed class LevelGenerator : Behaviour
+internal sealed class LevelGenerator : Behaviour
 {
     /// <summary>The bot every platform makes.</summary>
     public ObjectTemplate botTemplate = null!;

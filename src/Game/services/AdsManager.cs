@@ -11,7 +11,7 @@ namespace PendulumArena.Game.Services;
 /// The game's only contact with the advertising service: starts it, shows the banner once it is available, an
 /// interstitial every few finished levels, and rewarded videos on request, announcing one watched to its end.
 /// </summary>
-public sealed class AdsManager : Singleton<AdsManager>, IAdvertisingListener
+internal sealed class AdsManager : Singleton<AdsManager>, IAdvertisingListener
 {
     private const string BannerAd = AdPlacements.Banner;
     private const string VideoAd = AdPlacements.Interstitial;

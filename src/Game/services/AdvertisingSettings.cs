@@ -5,7 +5,7 @@ namespace PendulumArena.Game.Services;
 
 /// <summary>The optional "Advertising" record: the game's identifier at the advertising service.</summary>
 /// <remarks>Without the record the built-in identifier is used, so a build for another account only has to ship the file.</remarks>
-public sealed class AdvertisingSettings
+internal sealed class AdvertisingSettings
 {
     /// <summary>The resource name of the record.</summary>
     public const string ResourceName = "Advertising";

@@ -10,7 +10,7 @@ namespace PendulumArena.Game.Services;
 /// that mutes both, and haptics when the player has vibration on.
 /// </summary>
 /// <remarks>The game uses the haptic kinds Selection, Success, Failure, HeavyImpact and SoftImpact.</remarks>
-public sealed class SoundManager : Singleton<SoundManager>
+internal sealed class SoundManager : Singleton<SoundManager>
 {
     private AudioSource? musicSource;
     private AudioSource? soundSource;

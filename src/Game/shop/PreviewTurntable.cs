@@ -5,7 +5,7 @@ using PendulumArena.Engine.Runtime;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>Turns its object slowly about the vertical axis, so the shop's preview shows every side of the item.</summary>
-public sealed class PreviewTurntable : Behaviour
+internal sealed class PreviewTurntable : Behaviour
 {
     /// <summary>Degrees per second of game time.</summary>
     public float degreesPerSecond = 40f;

@@ -4,7 +4,7 @@ using PendulumArena.Game.Services;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>The one way the result views and the new stick offer ask for a rewarded advert and wait for its finish.</summary>
-public static class RewardedRequest
+internal static class RewardedRequest
 {
     /// <summary>Plays a rewarded advert if one is ready and has <paramref name="onFinished"/> called when one finishes, for as long as <paramref name="owner"/> exists; nothing happens when none is ready.</summary>
     /// <remarks>A request left pending by a skipped advert is not registered twice, so the reward is paid once; it goes with its owner.</remarks>

@@ -6,7 +6,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>The lobby's shop button badge: the number of sticks won since the shop was last opened, hidden at 0.</summary>
-public sealed class UIButtonShop : Behaviour
+internal sealed class UIButtonShop : Behaviour
 {
     /// <summary>The badge object; hidden when there is nothing new.</summary>
     public GameObject counter = null!;

@@ -5,7 +5,7 @@ using PendulumArena.Game.Util;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>A scrolling shop list: fills its grid with one cell per record when it first runs and sizes the content to the rows.</summary>
-public abstract class UIShopScrollView : Behaviour
+internal abstract class UIShopScrollView : Behaviour
 {
     /// <summary>The cell template, a <see cref="UIShopElement"/> of the list's kind.</summary>
     public ObjectTemplate shopElement = null!;

@@ -3,7 +3,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>The shop list of every skin, in the order of the skin records.</summary>
-public sealed class UIShopScrollViewSkins : UIShopScrollView
+internal sealed class UIShopScrollViewSkins : UIShopScrollView
 {
     /// <inheritdoc/>
     public override void InstantiateElements() =>

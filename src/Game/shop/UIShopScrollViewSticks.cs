@@ -3,7 +3,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>The shop list of every stick, in the game manager's order.</summary>
-public sealed class UIShopScrollViewSticks : UIShopScrollView
+internal sealed class UIShopScrollViewSticks : UIShopScrollView
 {
     /// <inheritdoc/>
     public override void InstantiateElements() =>

@@ -5,7 +5,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>A shop cell of one skin: bought with money, unlocked by a visit to the social page, or not to be had.</summary>
-public sealed class UIShopSkin : UIShopElement
+internal sealed class UIShopSkin : UIShopElement
 {
     private SkinModel SkinModel { get; set; } = null!;
 

@@ -5,7 +5,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.Shop;
 
 /// <summary>A shop cell of one stick: bought (for nothing: sticks have no coin price), unlocked by a visit to the social page or by an advert once offered, or not to be had.</summary>
-public sealed class UIShopStick : UIShopElement
+internal sealed class UIShopStick : UIShopElement
 {
     private StickModel StickModel { get; set; } = null!;
 

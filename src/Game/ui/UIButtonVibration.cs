@@ -6,7 +6,7 @@ using PendulumArena.Game.Services;
 namespace PendulumArena.Game.UI;
 
 /// <summary>Gives a short haptic tick whenever the button it sits on is clicked, while vibration is switched on.</summary>
-public sealed class UIButtonVibration : Behaviour
+internal sealed class UIButtonVibration : Behaviour
 {
     /// <summary>The button of the same object, looked up when the object is created.</summary>
     [SetAfterBuild]

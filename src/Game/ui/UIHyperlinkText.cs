@@ -5,7 +5,7 @@ using PendulumArena.Engine.Runtime;
 namespace PendulumArena.Game.UI;
 
 /// <summary>Opens a web address when a link inside the label of its object is tapped.</summary>
-public sealed class UIHyperlinkText : Behaviour, IPointerClickHandler
+internal sealed class UIHyperlinkText : Behaviour, IPointerClickHandler
 {
     /// <summary>The address opened for a link that has no address of its own.</summary>
     public string URL { get; set; } = string.Empty;

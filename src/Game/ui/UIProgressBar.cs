@@ -10,7 +10,7 @@ using PendulumArena.Game.Level;
 namespace PendulumArena.Game.UI;
 
 /// <summary>The bar of the current level: fills as the bots lose HP, shows this and the next level's number, and on a boss level a boss text for the run-up.</summary>
-public sealed class UIProgressBar : Behaviour
+internal sealed class UIProgressBar : Behaviour
 {
     /// <summary>The fill whose amount shows the progress.</summary>
     public Image fill = null!;

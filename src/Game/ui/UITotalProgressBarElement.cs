@@ -6,7 +6,7 @@ using PendulumArena.Game.Core;
 namespace PendulumArena.Game.UI;
 
 /// <summary>One cell of the row bar: a level's number, a crown on boss levels, and a colour for passed, current and boss levels.</summary>
-public sealed class UITotalProgressBarElement : Behaviour
+internal sealed class UITotalProgressBarElement : Behaviour
 {
     /// <summary>The crown, shown only on boss levels.</summary>
     public Image crown = null!;

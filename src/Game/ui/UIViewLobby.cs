@@ -3,6 +3,6 @@ using PendulumArena.Engine.Objects;
 namespace PendulumArena.Game.UI;
 
 /// <summary>Marks the lobby view's object: the screen shown while the level waits for the start tap.</summary>
-public sealed class UIViewLobby : Behaviour
+internal sealed class UIViewLobby : Behaviour
 {
 }

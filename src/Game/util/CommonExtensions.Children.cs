@@ -3,7 +3,7 @@ using PendulumArena.Engine.Objects;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Searches of an object's direct children.</summary>
-public static partial class CommonExtensions
+internal static partial class CommonExtensions
 {
     /// <summary>The first <typeparamref name="T"/> of each direct child of <paramref name="parentObject"/> that has one, in child order; grandchildren are not searched.</summary>
     public static T[] GetComponentsInDirectChildren<T>(this GameObject parentObject)

@@ -3,7 +3,7 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Random picks and shuffles.</summary>
-public static partial class CommonExtensions
+internal static partial class CommonExtensions
 {
     /// <summary>A shuffled copy of <paramref name="sourceArray"/>, drawn from the engine's generator.</summary>
     public static T[] Shuffle<T>(this T[] sourceArray)

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Image and vector helpers.</summary>
-public static partial class CommonExtensions
+internal static partial class CommonExtensions
 {
     /// <summary>A new texture with <paramref name="aTop"/> laid over <paramref name="aBottom"/>; both must have the same size.</summary>
     public static Texture2D AlphaBlend(this Texture2D aBottom, Texture2D aTop)

@@ -3,7 +3,7 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Shared helpers: image and vector helpers, random picks and shuffles, child searches.</summary>
-public static partial class CommonExtensions
+internal static partial class CommonExtensions
 {
     // The class's own generator, apart from the engine's, so these picks never shift the engine's sequence;
     // seeded from the run's seed, so a replay of the run draws the same picks.

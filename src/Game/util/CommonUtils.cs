@@ -1,6 +1,6 @@
 namespace PendulumArena.Game.Util;
 
 /// <summary>A placeholder kept for shared game code; it has no members.</summary>
-public sealed class CommonUtils
+internal sealed class CommonUtils
 {
 }

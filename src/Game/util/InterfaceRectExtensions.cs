@@ -4,7 +4,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Setting one edge of an interface rectangle; right and top count inwards from the anchors.</summary>
-public static class InterfaceRectExtensions
+internal static class InterfaceRectExtensions
 {
     /// <summary>Places the left edge <paramref name="left"/> units right of its anchor.</summary>
     public static void SetLeft(this IInterfaceRect rt, float left)

@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Util;
 
 /// <summary>Picks elements by ascending keys, keeping the original order among equal keys.</summary>
-public static class KeyedSelection
+internal static class KeyedSelection
 {
     /// <summary>A new list of the first <paramref name="count"/> elements of <paramref name="items"/> sorted stably by <paramref name="keys"/> (one per element); all when the count is larger, none when it is 0 or less.</summary>
     public static List<T> TakeByAscendingKey<T>(IReadOnlyList<T> items, IReadOnlyList<int> keys, int count)

@@ -3,7 +3,7 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Compositing of single colours that are not premultiplied.</summary>
-public static class PixelBlend
+internal static class PixelBlend
 {
     /// <summary>The Porter–Duff "over" of <paramref name="top"/> laid on <paramref name="bottom"/>; two fully transparent colours give a fully transparent black.</summary>
     public static Color Over(Color top, Color bottom)

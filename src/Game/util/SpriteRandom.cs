@@ -7,7 +7,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Gives each direct child sprite a random animation offset, size and colour when it first runs.</summary>
-public sealed class SpriteRandom : Behaviour
+internal sealed class SpriteRandom : Behaviour
 {
     /// <summary>The animator parameter that shifts each child's animation.</summary>
     public const string OffsetParameter = "OffsetRandom";

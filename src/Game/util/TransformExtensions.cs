@@ -4,7 +4,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Util;
 
 /// <summary>Clearing and listing the direct children of a node.</summary>
-public static class TransformExtensions
+internal static class TransformExtensions
 {
     /// <summary>Destroys every direct child's object at the end of the current frame; until then the children are still counted.</summary>
     public static void DestroyChildren(this Transform parent)

@@ -6,7 +6,7 @@ namespace PendulumArena.Game.Content.Audio;
 /// A mono buffer that notes and noise are mixed into. A looping canvas wraps what rings past its end round to its
 /// start, so the loop is seamless by construction; any other canvas grows to hold its longest note, so nothing is cut.
 /// </summary>
-public sealed class AudioCanvas
+internal sealed class AudioCanvas
 {
     private float[] samples;
 

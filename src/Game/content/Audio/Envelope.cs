@@ -5,7 +5,7 @@ namespace PendulumArena.Game.Content.Audio;
 /// with time constant <see cref="Decay"/>, and after the note ends an exponential release with time constant
 /// <see cref="Release"/>. All times in seconds. With no sustain the sound simply dies away, however long the note.
 /// </summary>
-public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     private const float FadeConstants = 5f;
 

@@ -6,7 +6,7 @@ namespace PendulumArena.Game.Content.Audio;
 /// The background loop: twelve bars at 90 beats a minute (32 seconds) of soft pads over a plucked arpeggio, a round
 /// bass and light percussion. The last bar rests on the dominant so the loop falls back to its first bar naturally.
 /// </summary>
-public static class MusicTrack
+internal static class MusicTrack
 {
     /// <summary>Beats per minute.</summary>
     public const float Tempo = 90f;

@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Content.Audio;
 
 /// <summary>White noise and random choices from a fixed seed, so every build of a sound is the same.</summary>
-public sealed class NoiseSource(uint seed)
+internal sealed class NoiseSource(uint seed)
 {
     private uint state = seed == 0 ? 0x9E3779B9u : seed;
 

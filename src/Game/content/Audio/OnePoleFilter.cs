@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Content.Audio;
 
 /// <summary>A gentle (6 dB per octave) low-pass filter; its high-pass output is the input minus the low-pass one.</summary>
-public sealed class OnePoleFilter(float cutoffHz, int sampleRate)
+internal sealed class OnePoleFilter(float cutoffHz, int sampleRate)
 {
     private float coefficient = Coefficient(cutoffHz, sampleRate);
     private float state;

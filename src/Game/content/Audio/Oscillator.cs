@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Content.Audio;
 
 /// <summary>One cycle of each waveform, as a function of the phase in cycles.</summary>
-public static class Oscillator
+internal static class Oscillator
 {
     /// <summary>The value of <paramref name="wave"/> at <paramref name="phase"/> cycles, in -1..1.</summary>
     public static float Sample(Waveform wave, double phase)

@@ -3,7 +3,7 @@ using PendulumArena.Engine.Audio;
 namespace PendulumArena.Game.Content.Audio;
 
 /// <summary>The game's one-shot sounds, each built from a fixed recipe (the same samples every time).</summary>
-public static class SoundEffects
+internal static class SoundEffects
 {
     // Inharmonic ratios, as of a struck bar: what makes steel sound like steel.
     private static readonly Partial[] Steel =

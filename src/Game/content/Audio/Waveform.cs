@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Content.Audio;
 
 /// <summary>The shape of an oscillator.</summary>
-public enum Waveform
+internal enum Waveform
 {
     /// <summary>A pure tone.</summary>
     Sine,

@@ -8,7 +8,7 @@ namespace PendulumArena.Game.Content.Effects;
 
 /// <summary>Keeps the coins' destination on the money counter: each frame the point a little in front of the camera under the counter's icon.</summary>
 /// <remarks>The flight reads the destination anew at every step, so the coins home in on the counter wherever the camera goes; without a counter the point stays where the template put it.</remarks>
-public sealed class CounterAnchor : Behaviour
+internal sealed class CounterAnchor : Behaviour
 {
     /// <summary>How far in front of the camera the point lies, in world units.</summary>
     public float Depth { get; set; } = 3.5f;

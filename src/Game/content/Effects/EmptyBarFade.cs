@@ -6,7 +6,7 @@ namespace PendulumArena.Game.Content.Effects;
 
 /// <summary>Hides a health bar's frame once it has stood empty for a moment, and shows it again when it fills.</summary>
 /// <remarks>A beaten bot flies off as a ragdoll while its bar stays where it stood; an empty frame left hanging there reads as a glitch.</remarks>
-public sealed class EmptyBarFade : Behaviour
+internal sealed class EmptyBarFade : Behaviour
 {
     /// <summary>Seconds an empty bar stays visible; long enough to see it drop to nothing.</summary>
     public const float Linger = 0.8f;

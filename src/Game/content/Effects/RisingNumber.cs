@@ -12,7 +12,7 @@ namespace PendulumArena.Game.Content.Effects;
 /// where the gauge stands, rises a little and fades; a newer number on the same bar hurries the older ones out.
 /// </summary>
 /// <remarks>The text is written into the label on its own object; the labels below it show the same text, and the last of them, drawn on top, is the face.</remarks>
-public sealed class RisingNumber : Behaviour
+internal sealed class RisingNumber : Behaviour
 {
     /// <summary>Seconds the number rises, easing out.</summary>
     public const float RiseTime = 0.6f;

@@ -9,7 +9,7 @@ namespace PendulumArena.Game.Content.Fighters;
 
 /// <summary>Registers the fighters' content: every skin and stick with its shop picture, the clips, and the fighter and effect templates.</summary>
 /// <remarks>Meshes and pictures are made once per process and shared by every runtime; templates only place them.</remarks>
-public static class FighterContent
+internal static class FighterContent
 {
     private const int PictureSize = 128;
 

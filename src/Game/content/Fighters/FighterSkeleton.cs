@@ -11,7 +11,7 @@ namespace PendulumArena.Game.Content.Fighters;
 /// carries a ragdoll body, a capsule collider and a ball joint to its parent bone.
 /// </summary>
 /// <remarks>The fighter faces +Z with its feet at y 0; arms and legs hang down from their joints.</remarks>
-public static class FighterSkeleton
+internal static class FighterSkeleton
 {
     /// <summary>The pelvis, the root bone.</summary>
     public const string Hips = "Hips";

@@ -12,7 +12,7 @@ using PendulumArena.Game.Fx;
 namespace PendulumArena.Game.Content.Fighters;
 
 /// <summary>The player and bot templates and the effects they carry: the HP bar with its floating numbers, the hit sparks and the coin spill.</summary>
-public static class FighterTemplates
+internal static class FighterTemplates
 {
     /// <summary>The player's template name.</summary>
     public const string PlayerName = "fighter.player";

@@ -4,7 +4,7 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.Content.Fighters;
 
 /// <summary>The shared body of every skin, in the skeleton's bone spaces; skins add what sets them apart.</summary>
-public static class Outfit
+internal static class Outfit
 {
     /// <summary>Eye colour of every face.</summary>
     public static readonly Color32 Eye = new(34, 34, 48, 255);

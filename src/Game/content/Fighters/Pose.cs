@@ -6,7 +6,7 @@ using static PendulumArena.Game.Content.Fighters.FighterSkeleton;
 namespace PendulumArena.Game.Content.Fighters;
 
 /// <summary>One key pose of the fighter: the hips' place and each bone's turn in degrees; keys of a clip are poses changed from the guard.</summary>
-public sealed class Pose
+internal sealed class Pose
 {
     private readonly Dictionary<string, Vector3> turns;
 

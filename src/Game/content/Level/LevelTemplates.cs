@@ -10,7 +10,7 @@ using PendulumArena.Game.Level;
 namespace PendulumArena.Game.Content.Level;
 
 /// <summary>The duel platform and the finish: stone slabs on the walk line (x = 0) that start at their origin and run along +Z.</summary>
-public static class LevelTemplates
+internal static class LevelTemplates
 {
     /// <summary>The duel platform's template name.</summary>
     public const string PlatformName = "level.platform";

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Content.Scenery;
 
 /// <summary>The scenery of each environment.</summary>
-public static partial class EnvironmentScenery
+internal static partial class EnvironmentScenery
 {
     // Green grass, round trees, bushes, flowers and soft hills far behind.
     private static (Mesh, Mesh?) Meadow()

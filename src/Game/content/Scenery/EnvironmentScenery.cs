@@ -15,7 +15,7 @@ namespace PendulumArena.Game.Content.Scenery;
 /// The walk runs along x = 0 towards +Z; the duel camera looks from +X, so the tall scenery stands on the −X side
 /// behind the fighters and only low scenery lies on the +X side, beyond the camera.
 /// </remarks>
-public static partial class EnvironmentScenery
+internal static partial class EnvironmentScenery
 {
     /// <summary>Height of the ground's surface: the underside of the platforms.</summary>
     public const float GroundLevel = -0.6f;

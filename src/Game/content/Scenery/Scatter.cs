@@ -1,7 +1,7 @@
 namespace PendulumArena.Game.Content.Scenery;
 
 /// <summary>A small fixed-seed sequence for laying out scenery, so each environment looks the same every time and the game's own draws are untouched.</summary>
-public sealed class Scatter(uint seed)
+internal sealed class Scatter(uint seed)
 {
     private uint state = seed == 0 ? 0x9E3779B9u : seed;
 

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Content.Scenery;
 
 /// <summary>Paints the main camera's background in the environment's sky colour as the scenery is created, so the horizon melts into the fog.</summary>
-public sealed class SkyColor : Behaviour
+internal sealed class SkyColor : Behaviour
 {
     /// <summary>The sky colour.</summary>
     public Color Color { get; set; } = Color.White;

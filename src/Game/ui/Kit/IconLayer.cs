@@ -3,4 +3,4 @@ using PendulumArena.Engine.Mathematics;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>One coloured shape of an icon; layers are painted in order, later over earlier.</summary>
-public readonly record struct IconLayer(Shape Shape, Color Color);
+internal readonly record struct IconLayer(Shape Shape, Color Color);

@@ -5,7 +5,7 @@ using PendulumArena.Game.Util;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Paints icon layers into a square picture with smooth edges.</summary>
-public static class IconPainter
+internal static class IconPainter
 {
     /// <summary>A <paramref name="size"/>-pixel square texture named <paramref name="name"/> with <paramref name="layers"/> painted over a clear ground.</summary>
     public static Texture2D Paint(string name, int size, params IconLayer[] layers)

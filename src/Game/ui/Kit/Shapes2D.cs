@@ -3,7 +3,7 @@ using System.Numerics;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Signed-distance shapes and their combinations, from which the interface's icons are painted.</summary>
-public static class Shapes2D
+internal static class Shapes2D
 {
     /// <summary>A disc of <paramref name="radius"/> about <paramref name="center"/>.</summary>
     public static Shape Circle(Vector2 center, float radius) => p => Vector2.Distance(p, center) - radius;

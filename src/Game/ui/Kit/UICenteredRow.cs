@@ -6,7 +6,7 @@ namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Places the active child rectangles side by side in one row centred in its own rectangle, however many there are.</summary>
 /// <remarks>Arranges in the after-all step of every frame, so children made or shown during the frame are placed before drawing.</remarks>
-public sealed class UICenteredRow : Behaviour
+internal sealed class UICenteredRow : Behaviour
 {
     /// <summary>The size of every cell.</summary>
     public Vector2 cellSize = new(100f);

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Tweens;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Fades the image of its object in from clear to its own opacity each time it becomes active: the show animation of backdrops.</summary>
-public sealed class UIFadeIn : Behaviour
+internal sealed class UIFadeIn : Behaviour
 {
     private Image? image;
     private float alpha;

@@ -6,7 +6,7 @@ namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Fades a whole layer in each time it becomes active, first waiting for <see cref="after"/> to fade out if that view is still on screen.</summary>
 /// <remarks>Two layers that share the top of the screen then follow one another instead of being drawn over each other.</remarks>
-public sealed class UILayerFadeIn : Behaviour
+internal sealed class UILayerFadeIn : Behaviour
 {
     private InterfaceGroup? group;
 

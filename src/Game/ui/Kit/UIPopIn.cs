@@ -5,7 +5,7 @@ using PendulumArena.Engine.Tweens;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Makes its object grow into place with a slight overshoot each time it becomes active: the show animation of cards.</summary>
-public sealed class UIPopIn : Behaviour
+internal sealed class UIPopIn : Behaviour
 {
     /// <summary>The scale it grows from.</summary>
     public float fromScale = Theme.ViewHiddenScale;

@@ -5,7 +5,7 @@ using PendulumArena.Engine.Tweens;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Makes its object breathe (grow and shrink) for as long as it is active: hints and offers that ask for a tap.</summary>
-public sealed class UIPulse : Behaviour
+internal sealed class UIPulse : Behaviour
 {
     /// <summary>The scale at the top of each breath.</summary>
     public float scale = 1.08f;

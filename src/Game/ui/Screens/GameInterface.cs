@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the game scene's interface: one canvas with the in-game layer, the lobby, the backdrop, the result views and the rate-us dialog, and the screen manager over them.</summary>
-public static class GameInterface
+internal static class GameInterface
 {
     /// <summary>The canvas's painting order: above the world's own interface (health bars), below the advert overlay.</summary>
     public const int SortOrder = 10;

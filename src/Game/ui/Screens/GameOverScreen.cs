@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the game-over view: a revive for a rewarded advert, and a held-back replay.</summary>
-public static class GameOverScreen
+internal static class GameOverScreen
 {
     /// <summary>The title of the game-over view.</summary>
     public const string Title = "Defeated";

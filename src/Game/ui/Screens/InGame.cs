@@ -4,4 +4,4 @@ using PendulumArena.Game.Shop;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>The in-game layer the game interface built: its node, the money counter and the level bar.</summary>
-public sealed record InGame(GameObject Node, UIMoney Money, UIProgressBar Progress);
+internal sealed record InGame(GameObject Node, UIMoney Money, UIProgressBar Progress);

@@ -5,7 +5,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the in-game layer: the money counter and the level bar with its two level numbers and the boss text.</summary>
-public static class InGameScreen
+internal static class InGameScreen
 {
     /// <summary>The boss text shown during the run-up to a boss.</summary>
     public const string BossText = "BOSS FIGHT!";

@@ -10,7 +10,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the lobby view: the level and its row, the balance, the shop and settings buttons, room for the upgrades and the start hint.</summary>
-public static class LobbyScreen
+internal static class LobbyScreen
 {
     /// <summary>The start hint.</summary>
     public const string Hint = "Tap to fight";

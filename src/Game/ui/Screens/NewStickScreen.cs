@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the new stick offer: the stick's picture under gold rays, a rewarded advert to take it, and the ways on.</summary>
-public static class NewStickScreen
+internal static class NewStickScreen
 {
     /// <summary>The title of the offer.</summary>
     public const string Title = "New stick!";

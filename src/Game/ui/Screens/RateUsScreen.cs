@@ -5,7 +5,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the rate-us dialog: five stars, a held-back close, and the thank-you panel for a bad rating.</summary>
-public static class RateUsScreen
+internal static class RateUsScreen
 {
     /// <summary>The dialog's title.</summary>
     public const string Title = "Rate us!";

@@ -8,7 +8,7 @@ namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>The shared frame of the result views and dialogs: a hidden full-screen view with one card, its title and its button slots.</summary>
 /// <remarks>Every result screen is this frame plus its own focal part, so they read as one family.</remarks>
-public sealed class ResultCard
+internal sealed class ResultCard
 {
     /// <summary>Width of the card.</summary>
     public const float Width = 920f;

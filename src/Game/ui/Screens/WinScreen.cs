@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.UI.Screens;
 
 /// <summary>Builds the win view: the level's money under gold rays, the progress towards the next stick, the multiplier and the ways on.</summary>
-public static class WinScreen
+internal static class WinScreen
 {
     /// <summary>The title of the win view.</summary>
     public const string Title = "Level complete!";
