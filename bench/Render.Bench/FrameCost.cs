@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Engine.Raylib.Rendering;
 
@@ -30,8 +29,8 @@ internal static class FrameCost
         for (var round = -1; round < rounds; round++)
         {
             // Round -1 warms both paths up (uploads, JIT) and is not counted.
-            var o = Time(framesPerRound, () => ours.Draw(list));
-            var b = Time(framesPerRound, bare.DrawFrame);
+            var o = Rounds.Time(framesPerRound, () => ours.Draw(list));
+            var b = Rounds.Time(framesPerRound, bare.DrawFrame);
             if (round >= 0)
             {
                 oursRounds.Add(o);
@@ -42,23 +41,6 @@ internal static class FrameCost
         var batches = list.Meshes.Select(d => (d.Mesh, d.Material.Color)).Distinct().Count();
         bare.Dispose();
         ours.Dispose();
-        return (Median(oursRounds), Median(bareRounds), list.Meshes.Count, batches);
-    }
-
-    private static double Time(int frames, Action frame)
-    {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            frame();
-        }
-
-        return clock.Elapsed.TotalMilliseconds / frames;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
+        return (Rounds.Median(oursRounds), Rounds.Median(bareRounds), list.Meshes.Count, batches);
     }
 }

@@ -31,6 +31,16 @@ if (args is ["--reload-soak" or "--reload-soak-game", ..])
     return 0;
 }
 
+// What leaving out the unseen meshes saves on a duel frame, and that the picture stays the same: --culling FILE.png
+if (args is ["--culling", var pair])
+{
+    var (culledMs, allMs, duelMeshCount, culled, different) = CullingCheck.Run(rounds: 9, framesPerRound: 120, pair);
+    Console.WriteLine(string.Create(c, $"duel: {duelMeshCount} meshes, {culled} of them out of view"));
+    Console.WriteLine(string.Create(c, $"frame  culled {culledMs:0.00} ms   all drawn {allMs:0.00} ms   ratio {culledMs / allMs:0.00} (medians of 9 alternating rounds of 120 frames)"));
+    Console.WriteLine(string.Create(c, $"picture  {different} pixels differ; both side by side in {pair} (culled on the left)"));
+    return different == 0 ? 0 : 1;
+}
+
 if (args is ["--startup-only"])
 {
     // Alternating runs, so a drift in the machine's speed falls on both sides alike.

@@ -25,7 +25,7 @@ internal static class StartupTime
         }
 
         ratios.Sort();
-        return new StartupPair(Median(game), Median(bare), ratios[0], Median(ratios), ratios[^1]);
+        return new StartupPair(Rounds.Median(game), Rounds.Median(bare), ratios[0], Rounds.Median(ratios), ratios[^1]);
     }
 
     // Milliseconds from starting the child (this program in mode) to its first-frame line.
@@ -51,11 +51,6 @@ internal static class StartupTime
         return elapsed;
     }
 
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
 
     /// <summary>The child side: runs one frame and says so.</summary>
     public static int RunChild(string mode)

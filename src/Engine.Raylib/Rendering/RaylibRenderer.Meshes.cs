@@ -12,10 +12,23 @@ public sealed partial class RaylibRenderer
     private void DrawMeshes(DrawList list)
     {
         batcher.Clear();
+        // What the camera cannot see costs llvmpipe its vertex work on this thread all the same: it is left out here.
+        var volume = new ViewVolume(list.View, list.Projection);
+        var culled = 0;
         foreach (var d in list.Meshes)
         {
-            batcher.Add(d.Mesh, SurfaceLook.Of(d.Material), d.World);
+            var (min, max) = d.Mesh.Bounds;
+            if (!Culls || !volume.Excludes(min, max, d.World))
+            {
+                batcher.Add(d.Mesh, SurfaceLook.Of(d.Material), d.World);
+            }
+            else
+            {
+                culled++;
+            }
         }
+
+        CulledMeshes = culled;
 
         foreach (var p in list.Particles)
         {

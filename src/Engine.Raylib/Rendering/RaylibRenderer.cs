@@ -47,6 +47,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws the last frame sent to the GPU: one per batch of meshes, one per sprite and interface element.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Whether meshes the camera cannot see are left out (on unless a benchmark compares the two).</summary>
+    internal bool Culls { get; set; } = true;
+
+    /// <summary>Meshes of the last frame left out because the camera could not see them.</summary>
+    public int CulledMeshes { get; private set; }
+
     /// <summary>A line drawn over everything in the top-left corner (the frame-time overlay), or null for none.</summary>
     public string? Overlay { get; set; }
 
@@ -73,6 +79,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         RL.BeginDrawing();
         resources.BeginFrame(list.SceneLoads);
         RL.ClearBackground(ColorBytes.From(list.Background));
+        CulledMeshes = 0;
         if (list.HasCamera)
         {
             DrawWorld(list);

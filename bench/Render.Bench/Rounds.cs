@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace PendulumArena.Render.Bench;
+
+/// <summary>The timing the render benchmarks share: milliseconds a frame over a round, and medians of rounds.</summary>
+internal static class Rounds
+{
+    /// <summary>Runs <paramref name="frame"/> <paramref name="frames"/> times and returns the mean milliseconds of one.</summary>
+    public static double Time(int frames, Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            frame();
+        }
+
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>The median of <paramref name="values"/> (sorted in place).</summary>
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
