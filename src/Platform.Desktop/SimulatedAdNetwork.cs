@@ -107,7 +107,8 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         var pressed = PressPosition(input, out var at);
         if (Model.Overlay is not null)
         {
-            if (pressed && AdOverlayLayout.For(w, h).CloseButton.Contains(at))
+            // Escape (or a gamepad's B) is the close control's key.
+            if ((pressed && AdOverlayLayout.For(w, h).CloseButton.Contains(at)) || input.WasKeyPressed(InputKey.Back))
             {
                 Model.Close();
             }

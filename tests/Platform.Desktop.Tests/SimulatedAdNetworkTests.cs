@@ -66,6 +66,24 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_advert_like_its_close_control_and_no_key_reaches_the_game()
+    {
+        var gameSawKey = false;
+        new GameObject("game").AddComponent<ActionBehaviour>().OnUpdate = () => gameSawKey |= InputManager.GetKeyDown(InputKey.Back) || InputManager.GetKeyDown(InputKey.Tap);
+        network.Show("rewardedVideo");
+        host.StepSeconds(1f);
+
+        host.Input.Key(InputKey.Tap);
+        host.Step(2);
+        Assert.NotNull(network.Model.Overlay);
+
+        host.Input.Key(InputKey.Back);
+        host.StepUntil(() => log.Calls.Count == 2, 10);
+        Assert.EndsWith("finish rewardedVideo Skipped", log.Calls[^1]);
+        Assert.False(gameSawKey);
+    }
+
+    [Fact]
     public void Closing_early_skips_and_the_press_never_reaches_the_game()
     {
         var gameSawPress = false;

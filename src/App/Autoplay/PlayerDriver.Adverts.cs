@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Input;
 using System.Numerics;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Platform.Desktop;
@@ -53,7 +54,16 @@ public sealed partial class PlayerDriver
                 AdvertsSkipped++;
             }
 
-            Tap(AdOverlayLayout.For(screen.X, screen.Y).CloseButton.Center, watchToEnd ? "closing a watched advert" : "skipping an advert");
+            var what = watchToEnd ? "closing a watched advert" : "skipping an advert";
+            if (KeysOnly)
+            {
+                Key(InputKey.Back, what);
+            }
+            else
+            {
+                Tap(AdOverlayLayout.For(screen.X, screen.Y).CloseButton.Center, what);
+            }
+
             advertWait = SettleFrames;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Platform.Headless;
@@ -10,7 +11,9 @@ namespace PendulumArena.App.Autoplay;
 /// <summary>
 /// Plays the game through its screen as a person would: after every drawn frame it looks at what is shown — an advert, the
 /// privacy notice, a result view, a gauge, the lobby — and taps the centre of a control, free space, or the gauge at a
-/// moment of its choosing. It calls no game operation; every effect it has goes through the taps it injects.
+/// moment of its choosing. It calls no game operation; every effect it has goes through the taps it injects. With
+/// <see cref="KeysOnly"/> it uses the keys instead: Tab until the ring is on the control and Enter, Space for free space
+/// and the gauge, Escape for an advert's close.
 /// </summary>
 public sealed partial class PlayerDriver
 {
@@ -23,6 +26,7 @@ public sealed partial class PlayerDriver
     private readonly List<InterfaceControl> found = [];
     private readonly LevelWatch levels = new();
     private InterfaceSystem? ui;
+    private FocusSystem? focus;
     private bool controlsFound;
     private int settle;
     private int queued;
@@ -37,6 +41,9 @@ public sealed partial class PlayerDriver
         // Apart from the game's generator, so that the driver's choices do not shift the game's draws.
         random = new RandomSource(unchecked((seed * 31) + 7));
     }
+
+    /// <summary>Whether the driver plays with the keys alone, never the pointer; set before the first frame.</summary>
+    public bool KeysOnly { get; init; }
 
     /// <summary>How this driver plays.</summary>
     public AutoplayKind Kind { get; }
@@ -86,6 +93,7 @@ public sealed partial class PlayerDriver
 
         controlsFound = false;
         ui = InterfaceSystem.For(runtime);
+        focus = runtime.GetSystem<FocusSystem>();
         _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime) || HandleLobby(runtime) || Wander(screen);
     }
 
@@ -106,16 +114,45 @@ public sealed partial class PlayerDriver
     }
 
     // A tap on a control: a press at its centre in the next frame, the release in the one after.
+    // With the keys: one Tab a look until the ring is on the control, then Enter.
     private void TapControl(InterfaceControl control, string what)
     {
-        Tap(control.Rect.Center, what);
+        if (!KeysOnly)
+        {
+            Tap(control.Rect.Center, what);
+        }
+        else if (!ReferenceEquals(focus?.Focused, control.Receiver))
+        {
+            input.Key(InputKey.Next);
+            Doing = $"moving the ring to \"{control.Object.Name}\" for {what}";
+            return;
+        }
+        else
+        {
+            Key(InputKey.Confirm, what);
+        }
+
         settle = SettleFrames;
     }
 
+    // A tap on free space; with the keys, Space, which taps free space wherever the ring is.
     private void Tap(Vector2 at, string what)
     {
+        if (KeysOnly)
+        {
+            Key(InputKey.Tap, what);
+            return;
+        }
+
         input.Tap(at);
         queued++;
+        Doing = what;
+    }
+
+    private void Key(InputKey key, string what)
+    {
+        input.Key(key);
+        Taps++;
         Doing = what;
     }
 

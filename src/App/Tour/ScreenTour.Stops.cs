@@ -1,3 +1,5 @@
+using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Scenes;
@@ -30,8 +32,10 @@ internal sealed partial class ScreenTour
             new("privacy-notice", "The privacy notice of a fresh install", () => EngineObject.FindObjectOfType<Launcher>()?.UIViewPrivacyPolicy.IsShown == true),
             new("lobby", "The lobby: upgrades, the shop, the settings and the start hint", InLobby, Drive: true, Settle: 60),
             new("settings-open", "The lobby with the settings open", () => EngineObject.FindObjectOfType<UISettings>()?.settingsContent.ActiveInHierarchy == true, Enter: () => TapControl("Gear"), Leave: () => TapControl("Gear")),
+            new("lobby-focus", "The lobby played from the keyboard: Tab rings a control, Enter presses it", () => FocusSystem.Current.FocusedControl is not null && waited > 5, Enter: () => Keys(InputKey.Next, 3), Settle: 20),
             new("run-up", "The run to the first platform", () => Game?.State == GameState.Game && Fight is { Pendulum: null } && waited > 30, Enter: TapFreeSpace, Settle: 1),
             new("attack-turn", "An attack turn: a tap in the green hits, in the gold hits harder", () => Fight is { isInputEnabled: true, state: FightManager.State.Attack }, Drive: true, Settle: 30),
+            new("pause-card", "The pause card (Escape, a gamepad's Start, or the window losing focus in a duel)", () => UIPause.IsPaused, Enter: () => Keys(InputKey.Back, 1), Settle: 5, Leave: () => Keys(InputKey.Back, 1)),
             new("hit", "A hit", () => Fight?.Bot is { } bot && botHP >= 0 && bot.CurrentHP < botHP, Enter: () => botHP = Fight?.Bot.CurrentHP ?? -1, Drive: true, Settle: 6),
             new("protect-turn", "A protect turn: a tap in the green blocks", () => Fight is { isInputEnabled: true, state: FightManager.State.Protect }, Drive: true, Settle: 30),
             new("bot-flying-off", "A beaten bot flying off, its coins spilling", () => Fight?.Bot is { CurrentHP: <= 0 }, Drive: true, Settle: 50),
@@ -43,6 +47,7 @@ internal sealed partial class ScreenTour
             new("rate-us-bad-rating", "The rate-us dialog after a rating of one star", () => Ui?.rateUsUI.badRatingPanel.ActiveSelf == true, Enter: () => TapControl("Star 1"), Settle: 20),
             new("shop-sticks", "The shop's sticks: owned, still to be won, for an advert, for a visit to the makers' page", () => SceneManager.ActiveScene.Name == GameData.ShopSceneName && waited > 40, Enter: LevelLoader.LoadShop, Settle: 1),
             new("shop-skins", "The shop's skins: owned, for coins, for a visit to the makers' page", () => waited > 40, Enter: () => TapControl("Skins Tab"), Settle: 1),
+            new("shop-focus", "The shop from the keyboard: the ring on a skin's cell", () => FocusSystem.Current.FocusedControl is not null && waited > 10, Enter: () => Keys(InputKey.Next, 5), Settle: 5),
         };
 
         var environments = GameConfiguration.LoadEnvironments();
@@ -83,6 +88,15 @@ internal sealed partial class ScreenTour
         if (ScreenReader.Control(runtime, name) is { } control)
         {
             taps.Tap(control.Rect.Center);
+        }
+    }
+
+    // One press of key a frame, so each is seen.
+    private void Keys(InputKey key, int presses)
+    {
+        for (var i = 0; i < presses; i++)
+        {
+            taps.Queue(s => s.PressKey(key), i);
         }
     }
 

@@ -4,8 +4,11 @@ using Raylib_cs;
 
 namespace PendulumArena.Engine.Raylib.Input;
 
-/// <summary>The window's mouse, keyboard Space and touch points as engine input, polled in the input phase.</summary>
-/// <remarks>Space is the primary button at the pointer, for playing without a click. Positions are window pixels, top-left.</remarks>
+/// <summary>The window's mouse, keyboard, first gamepad and touch points as engine input, polled in the input phase.</summary>
+/// <remarks>
+/// Keys and gamepad buttons become <see cref="InputKey"/> presses (Space taps; Enter and A press the ringed control or tap; Tab, arrows and the d-pad move
+/// the focus; Escape and B go back; Start pauses). Held arrows and Tab repeat at the system's rate. Positions are window pixels, top-left.
+/// </remarks>
 public sealed class RaylibInput : IInputSource
 {
     private const int MaxTouches = 10;
@@ -22,7 +25,7 @@ public sealed class RaylibInput : IInputSource
         var pointer = RL.GetMousePosition();
         state.MousePosition = pointer;
         state.ScrollDelta += RL.GetMouseWheelMove();
-        primary.Update(RL.IsMouseButtonDown(MouseButton.Left) || RL.IsKeyDown(KeyboardKey.Space), state, 0, pointer);
+        primary.Update(RL.IsMouseButtonDown(MouseButton.Left), state, 0, pointer);
         secondary.Update(RL.IsMouseButtonDown(MouseButton.Right), state, 1, pointer);
         middle.Update(RL.IsMouseButtonDown(MouseButton.Middle), state, 2, pointer);
 
@@ -35,5 +38,37 @@ public sealed class RaylibInput : IInputSource
         }
 
         touches.Update(points, state);
+        state.HasWindowFocus = RL.IsWindowFocused();
+        PollKeys(state);
     }
+
+    private static void PollKeys(InputState state)
+    {
+        Key(state, InputKey.Tap, Pressed(KeyboardKey.Space));
+        Key(state, InputKey.Confirm, Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pad(GamepadButton.RightFaceDown));
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var tab = Repeating(KeyboardKey.Tab);
+        Key(state, InputKey.Next, tab && !shift);
+        Key(state, InputKey.Previous, tab && shift);
+        Key(state, InputKey.Up, Repeating(KeyboardKey.Up) || Pad(GamepadButton.LeftFaceUp));
+        Key(state, InputKey.Down, Repeating(KeyboardKey.Down) || Pad(GamepadButton.LeftFaceDown));
+        Key(state, InputKey.Left, Repeating(KeyboardKey.Left) || Pad(GamepadButton.LeftFaceLeft));
+        Key(state, InputKey.Right, Repeating(KeyboardKey.Right) || Pad(GamepadButton.LeftFaceRight));
+        Key(state, InputKey.Back, Pressed(KeyboardKey.Escape) || Pad(GamepadButton.RightFaceRight));
+        Key(state, InputKey.Pause, Pad(GamepadButton.MiddleRight));
+    }
+
+    private static void Key(InputState state, InputKey key, bool down)
+    {
+        if (down)
+        {
+            state.PressKey(key);
+        }
+    }
+
+    private static bool Pressed(KeyboardKey key) => RL.IsKeyPressed(key);
+
+    private static bool Repeating(KeyboardKey key) => RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key);
+
+    private static bool Pad(GamepadButton button) => RL.IsGamepadAvailable(0) && RL.IsGamepadButtonPressed(0, button);
 }

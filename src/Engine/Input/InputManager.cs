@@ -26,6 +26,9 @@ public static class InputManager
     /// <summary>Whether <paramref name="button"/> went up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => State.WasReleased(button);
 
+    /// <summary>Whether <paramref name="key"/> went down this frame and no control took it.</summary>
+    public static bool GetKeyDown(InputKey key) => State.WasKeyPressed(key);
+
     /// <summary>The touch at <paramref name="index"/> this frame.</summary>
     public static Touch GetTouch(int index) => State.Touches[index];
 }

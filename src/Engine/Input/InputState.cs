@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[ButtonCount];
     private readonly bool[] released = new bool[ButtonCount];
     private readonly List<Touch> touches = [];
+    private readonly bool[] keys = new bool[Enum.GetValues<InputKey>().Length];
 
     /// <summary>The pointer's position.</summary>
     public Vector2 MousePosition { get; set; }
@@ -32,11 +33,29 @@ public sealed class InputState
     /// <summary>Whether <paramref name="button"/> went up this frame.</summary>
     public bool WasReleased(int button) => released[button];
 
+    /// <summary>Whether the window has the keyboard's focus; a desktop source sets it every frame, the in-memory one leaves it true.</summary>
+    public bool HasWindowFocus { get; set; } = true;
+
+    /// <summary>Whether <paramref name="key"/> went down this frame and was not yet taken by a control.</summary>
+    public bool WasKeyPressed(InputKey key) => keys[(int)key];
+
+    /// <summary>Records <paramref name="key"/> going down this frame.</summary>
+    public void PressKey(InputKey key) => keys[(int)key] = true;
+
+    /// <summary>Takes this frame's press of <paramref name="key"/>, so later readers in the frame do not see it; true if there was one.</summary>
+    public bool ConsumeKey(InputKey key)
+    {
+        var was = keys[(int)key];
+        keys[(int)key] = false;
+        return was;
+    }
+
     /// <summary>Clears this frame's edges and ended touches; called at the start of the input phase.</summary>
     public void BeginFrame()
     {
         Array.Clear(pressed);
         Array.Clear(released);
+        Array.Clear(keys);
         ScrollDelta = 0f;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
@@ -92,6 +111,7 @@ public sealed class InputState
     /// <summary>Forgets every button and touch.</summary>
     public void Reset()
     {
+        Array.Clear(keys);
         Array.Clear(held);
         Array.Clear(pressed);
         Array.Clear(released);

@@ -24,6 +24,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         runtime = GameRuntime.Current;
         runtime.Rendering.AddContributor(this);
         runtime.GetSystem<PointerSystem>();
+        runtime.GetSystem<FocusSystem>();
     }
 
     /// <inheritdoc/>

@@ -10,6 +10,7 @@ using PendulumArena.Engine.Signals;
 using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Level;
+using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Combat;
 
@@ -193,7 +194,7 @@ public sealed partial class FightManager : Behaviour
         isInputEnabled = true;
     }
 
-    /// <summary>Whether this frame holds a tap on the game world: one touch that began now, or with no touch a press of the primary button, not over the interface.</summary>
+    /// <summary>Whether this frame holds a tap on the game world: one touch that began now, or with no touch a press of the primary button not over the interface, or the tap key that no control took while the game is not paused.</summary>
     public static bool IsInputValid()
     {
         var pointer = PointerSystem.Current;
@@ -203,7 +204,8 @@ public sealed partial class FightManager : Behaviour
             return touch.Phase == TouchPhase.Began && !pointer.IsPointerOverInterface(touch.FingerId);
         }
 
-        return InputManager.TouchCount == 0 && InputManager.GetMouseButtonDown(0) && !pointer.IsPointerOverInterface();
+        return InputManager.TouchCount == 0
+            && ((InputManager.GetMouseButtonDown(0) && !pointer.IsPointerOverInterface()) || UIPause.IsKeyTap(GameRuntime.Current.Input));
     }
 
     /// <summary>A timed routine that waits <paramref name="duration"/> seconds of game time, then runs <paramref name="action"/> once.</summary>

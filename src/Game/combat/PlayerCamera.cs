@@ -1,5 +1,6 @@
 using System.Numerics;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.Combat;
@@ -8,7 +9,10 @@ namespace PendulumArena.Game.Combat;
 /// The main camera's follow behaviour: follows the running player and looks at a point near it, or glides to frame a
 /// duel and turns towards it at a limited rate.
 /// </summary>
-/// <remarks>The glide and the turn are amounts per frame, so how fast the camera settles follows the fixed frame rate.</remarks>
+/// <remarks>
+/// The glide and the turn are amounts per frame, so how fast the camera settles follows the fixed frame rate; a frame
+/// without game time (paused) is no frame of the glide.
+/// </remarks>
 public sealed class PlayerCamera : Behaviour
 {
     /// <summary>Share (clamped to 0..1) of the remaining distance to the wanted position covered in one frame.</summary>
@@ -73,7 +77,7 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>The follow step, once per frame after all per-frame work.</summary>
     public void Follow()
     {
-        if (!initialized || target is null || target.IsDestroyed)
+        if (!initialized || target is null || target.IsDestroyed || Time.DeltaTime <= 0f)
         {
             return;
         }

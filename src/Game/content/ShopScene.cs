@@ -5,6 +5,7 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Shop;
+using PendulumArena.Game.UI;
 using PendulumArena.Game.UI.Kit;
 using PendulumArena.Game.UI.Screens;
 
@@ -90,6 +91,7 @@ internal static class ShopScene
 
         var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + 50f)), CornerSize);
         close.Button.OnClick.Add(manager.CloseShop);
+        close.Rect.GameObject.AddComponent<UIBackKey>();
         LobbyScreen.Money(root, "Money");
 
         var tabs = root.CreateChild("Tabs").BandFromTop(ListTop - TabHeight - 30f, TabHeight, inset: 40f);

@@ -36,7 +36,7 @@ public sealed class UIManager : Behaviour
     /// <summary>The money counter, whose display value the referee raises during a run.</summary>
     public UIMoney UIMoney { get; set; } = null!;
 
-    /// <summary>The start-tap rule: one new finger, or a primary click with no finger down, that is not over an interface control.</summary>
+    /// <summary>The start-tap rule: one new finger, or with no finger down a primary click not over an interface control or the tap key no control took, while not paused.</summary>
     public bool IsInputToStartGame()
     {
         var input = GameRuntime.Current.Input;
@@ -48,8 +48,12 @@ public sealed class UIManager : Behaviour
             return touch.Phase == TouchPhase.Began && !pointer.IsPointerOverInterface(touch.FingerId);
         }
 
-        return touches.Count == 0 && input.WasPressed(0) && !pointer.IsPointerOverInterface();
+        return touches.Count == 0 && ((input.WasPressed(0) && !pointer.IsPointerOverInterface()) || UIPause.IsKeyTap(input));
     }
+
+    /// <summary>Whether a result view (win, new stick, game over) or the rate-us dialog is on screen, even partly; its own controls have the keys then.</summary>
+    public bool IsResultScreenOpen =>
+        !gameWinUI.UIView.IsHidden || !gameWinUI.newStickUI.UIView.IsHidden || !gameOverUI.UIView.IsHidden || !rateUsUI.UIView.IsHidden;
 
     /// <summary>Starts the level: the in-game interface comes on, the lobby fades out and the game manager starts the level.</summary>
     public void OnLevelStart()

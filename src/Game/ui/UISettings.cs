@@ -1,7 +1,6 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.Services;
 
 namespace PendulumArena.Game.UI;
 
@@ -39,6 +38,9 @@ public sealed class UISettings : Behaviour
     public void ShowSettings()
     {
         isSettingsOpened = !isSettingsOpened;
+
+        // The pause card turns the same switch: show its value as the panel opens.
+        soundImage.Change(SoundSwitch.IsOn);
         if (settingsContent.GetComponent<ViewPanel>() is { } panel)
         {
             // Only the player's taps animate: the panel starts shut without a flicker of its content.
@@ -51,13 +53,7 @@ public sealed class UISettings : Behaviour
     }
 
     /// <summary>Flips the saved sound switch, mutes or unmutes music and sounds to match, and shows the new value.</summary>
-    public void ChangeSound()
-    {
-        var on = !SaveManager.IsAudioAvaliable;
-        SaveManager.IsAudioAvaliable = on;
-        SoundManager.RequireInstance().MuteSound(!on);
-        soundImage.Change(on);
-    }
+    public void ChangeSound() => soundImage.Change(SoundSwitch.Flip());
 
     /// <summary>Flips the saved vibration switch and shows the new value; the sound manager reads the switch before every haptic.</summary>
     public void ChangeVibration()

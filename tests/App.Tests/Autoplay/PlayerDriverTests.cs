@@ -55,7 +55,13 @@ public sealed class PlayerDriverTests
     [MemberData(nameof(ResultControls))]
     public void On_a_result_view_perfect_and_miss_go_on_with_the_plain_control_once_it_is_shown(string stage, AutoplayKind kind, string expected)
     {
-        using var game = new DriverFixture(kind);
+        Assert.Equal([expected], ControlsPressedOnResultView(stage, kind, keysOnly: false));
+    }
+
+    /// <summary>The names of the buttons the driver of <paramref name="kind"/> presses first on the result view <paramref name="stage"/> puts up.</summary>
+    internal static List<string> ControlsPressedOnResultView(string stage, AutoplayKind kind, bool keysOnly)
+    {
+        using var game = new DriverFixture(kind, keysOnly: keysOnly);
         GameApp.Configure(game.Host.Runtime, stage);
         game.PlayUntil(() => UIManager.Instance is { } ui && (ui.gameWinUI.UIView.IsShown || ui.gameWinUI.newStickUI.UIView.IsShown || ui.gameOverUI.UIView.IsShown || ui.rateUsUI.UIView.IsShown), 1200, "the result view");
         var clicked = new List<string>();
@@ -66,8 +72,7 @@ public sealed class PlayerDriverTests
         }
 
         game.PlayUntil(() => clicked.Count > 0, 600, "a tap on the view");
-
-        Assert.Equal([expected], clicked);
+        return clicked;
     }
 
     public static TheoryData<string, AutoplayKind, PendulumState> Gauges => new()

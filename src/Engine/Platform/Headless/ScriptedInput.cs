@@ -39,6 +39,12 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A touch event for finger <paramref name="fingerId"/> in the next frame.</summary>
     public void TouchEvent(int fingerId, Vector2 position, TouchPhase phase) => Queue(s => s.SetTouch(fingerId, position, phase));
 
+    /// <summary>A press of <paramref name="key"/> in the next frame (keys have no hold: one press, one frame).</summary>
+    public void Key(InputKey key) => Queue(s => s.PressKey(key));
+
+    /// <summary>The window gains (true) or loses (false) the keyboard's focus in the next frame and keeps it so.</summary>
+    public void WindowFocus(bool focused) => Queue(s => s.HasWindowFocus = focused);
+
     /// <summary>Wheel movement in the next frame.</summary>
     public void Scroll(float delta) => Queue(s => s.ScrollDelta += delta);
 

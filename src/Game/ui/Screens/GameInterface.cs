@@ -32,6 +32,8 @@ internal static class GameInterface
         win.newStickUI = newStick;
         var gameOver = GameOverScreen.Build(root);
         var rateUs = RateUsScreen.Build(root);
+        var pause = PauseScreen.Build(root, canvas.GameObject);
+        pause.settings = lobby.Settings.GetComponentInParent<UISettings>();
 
         var manager = canvas.GameObject.AddComponent<UIManager>();
         manager.lobbyUI = lobby.View;

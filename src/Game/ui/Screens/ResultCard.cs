@@ -58,14 +58,19 @@ internal sealed class ResultCard
     public ButtonParts MainButton(string name, string text, ButtonStyle style, int slot = 0, Sprite? icon = null) =>
         Card.Button(name, text, style, Widgets.BottomMiddle, new Vector2(0f, MainButtonY + (slot * 200f)), new Vector2(ButtonWidth, Theme.ButtonHeight), icon);
 
-    /// <summary>The quiet way out under the main button, held back for <see cref="Theme.HoldBackSeconds"/> when the screen opens.</summary>
+    /// <summary>The quiet way out under the main button, held back for <see cref="Theme.HoldBackSeconds"/> when the screen opens; Escape presses it once it is back.</summary>
     public (ButtonParts Parts, UIDelayEnable Delay) HeldBackButton(string name, string text)
     {
-        var parts = Card.Button(name, text, ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, QuietButtonY), new Vector2(460f, QuietButtonHeight));
+        var parts = QuietButton(name, text);
+        parts.Rect.GameObject.AddComponent<UIBackKey>();
         var delay = parts.Rect.GameObject.AddComponent<UIDelayEnable>();
         delay.delay = Theme.HoldBackSeconds;
         return (parts, delay);
     }
+
+    /// <summary>The quiet button in its place under the main button, not held back.</summary>
+    public ButtonParts QuietButton(string name, string text) =>
+        Card.Button(name, text, ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, QuietButtonY), new Vector2(460f, QuietButtonHeight));
 
     /// <summary>Gold rays behind the card's focal part at <paramref name="position"/> from the card's top.</summary>
     public Image Rays(Vector2 position, float size) => Card.Child("Rays", Widgets.TopMiddle, position, new Vector2(size)).Picture(Icons.Rays, Theme.Gold);
