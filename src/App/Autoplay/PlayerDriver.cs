@@ -152,7 +152,7 @@ public sealed partial class PlayerDriver
     private void Key(InputKey key, string what)
     {
         input.Key(key);
-        Taps++;
+        queued++;
         Doing = what;
     }
 

@@ -185,8 +185,12 @@ public sealed class Replay
             ("m", 4) => new InputEvent(InputEventKind.Move, 0, Point(parts[2], parts[3])),
             ("s", 3) => new InputEvent(InputEventKind.Scroll, 0, new Vector2(reader.Float(parts[2]), 0f)),
             ("t", 6) => new InputEvent(InputEventKind.Touch, reader.Int(parts[2], minimum: int.MinValue), Point(parts[3], parts[4]), parts[5].Length == 1 && Phases.TryGetValue(parts[5][0], out var phase) ? phase : throw reader.Damaged("a touch's stage is not known")),
+            ("k", 3) => new InputEvent(InputEventKind.Key, KeyOf(parts[2]), Vector2.Zero),
+            ("f", 3) => new InputEvent(InputEventKind.Focus, reader.Int(parts[2], minimum: 0) is var f && f <= 1 ? f : throw reader.Damaged("a focus change is 0 or 1"), Vector2.Zero),
             _ => null,
         };
+
+        int KeyOf(string text) => reader.Int(text, minimum: 0) is var k && Enum.IsDefined((InputKey)k) ? k : throw reader.Damaged("no such key");
 
         int Button(string text) => reader.Int(text, minimum: 0) is var b && b < InputState.ButtonCount ? b : throw reader.Damaged("no such mouse button");
 

@@ -118,6 +118,8 @@ internal sealed class ReplayWriter : IDisposable
             InputEventKind.Move => string.Create(CultureInfo.InvariantCulture, $"{frame} m {x} {y}\n"),
             InputEventKind.Scroll => string.Create(CultureInfo.InvariantCulture, $"{frame} s {x}\n"),
             InputEventKind.Touch => string.Create(CultureInfo.InvariantCulture, $"{frame} t {e.Index} {x} {y} {ReplayFormat.Letter(e.Phase)}\n"),
+            InputEventKind.Key => string.Create(CultureInfo.InvariantCulture, $"{frame} k {e.Index}\n"),
+            InputEventKind.Focus => string.Create(CultureInfo.InvariantCulture, $"{frame} f {e.Index}\n"),
             _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "not an input event kind"),
         });
     }

@@ -17,4 +17,10 @@ public enum InputEventKind
 
     /// <summary>A finger touched, moved, left or was cancelled.</summary>
     Touch,
+
+    /// <summary>A key went down (the index is the <see cref="InputKey"/>).</summary>
+    Key,
+
+    /// <summary>The window gained (index 1) or lost (index 0) the keyboard's focus.</summary>
+    Focus,
 }

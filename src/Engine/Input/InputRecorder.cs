@@ -21,6 +21,7 @@ public sealed class InputRecorder(IInputSource source, Action<int, InputEvent> r
         ArgumentNullException.ThrowIfNull(state);
         Frame++;
         var pointerBefore = state.MousePosition;
+        var focusBefore = state.HasWindowFocus;
         for (var b = 0; b < InputState.ButtonCount; b++)
         {
             heldBefore[b] = state.IsHeld(b);
@@ -33,11 +34,24 @@ public sealed class InputRecorder(IInputSource source, Action<int, InputEvent> r
         }
 
         source.Poll(state);
-        Report(state, pointerBefore);
+        Report(state, pointerBefore, focusBefore);
     }
 
-    private void Report(InputState state, Vector2 pointerBefore)
+    private void Report(InputState state, Vector2 pointerBefore, bool focusBefore)
     {
+        foreach (var key in Enum.GetValues<InputKey>())
+        {
+            if (state.WasKeyPressed(key))
+            {
+                recorded(Frame, new InputEvent(InputEventKind.Key, (int)key, Vector2.Zero));
+            }
+        }
+
+        if (state.HasWindowFocus != focusBefore)
+        {
+            recorded(Frame, new InputEvent(InputEventKind.Focus, state.HasWindowFocus ? 1 : 0, Vector2.Zero));
+        }
+
         var at = state.MousePosition;
         for (var b = 0; b < InputState.ButtonCount; b++)
         {

@@ -40,7 +40,7 @@ public sealed class KeyboardPlayTests
         game.Host.Step(5);
         Press(game, b => b.GameObject.Name == "Skins Tab");
         game.Host.Step(5);
-        Press(game, b => b.GetComponent<UIShopSkin>() is { } cell && cell.Index == skin.Index);
+        Press(game, b => b.GetComponent<UIShopElement>() is { } cell && cell.Index == skin.Index);
 
         Assert.False(SaveManager.IsSkinLocked(skin.Index));
         Assert.Equal(0, Money.GetMoney());

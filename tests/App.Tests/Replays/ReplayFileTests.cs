@@ -31,6 +31,8 @@ public sealed class ReplayFileTests : IDisposable
                 {
                     writer.Input(frame, tap);
                     writer.Input(frame, new InputEvent(InputEventKind.Scroll, 0, new Vector2(-2.5f, 0f)));
+                    writer.Input(frame, new InputEvent(InputEventKind.Key, (int)InputKey.Back, Vector2.Zero));
+                    writer.Input(frame, new InputEvent(InputEventKind.Focus, 0, Vector2.Zero));
                 }
             }
 
@@ -45,7 +47,9 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(used, Enumerable.Range(1, 130).Select(replay.FrameSeconds));
         Assert.Equal([1f, 0f], [used[4], used[0]]);
         Assert.Equal(new Dictionary<int, Size> { [70] = new Size(800, 600) }, replay.Screens);
-        Assert.Equal([tap, new InputEvent(InputEventKind.Scroll, 0, new Vector2(-2.5f, 0f))], replay.Events[100]);
+        Assert.Equal(
+            [tap, new InputEvent(InputEventKind.Scroll, 0, new Vector2(-2.5f, 0f)), new InputEvent(InputEventKind.Key, (int)InputKey.Back, Vector2.Zero), new InputEvent(InputEventKind.Focus, 0, Vector2.Zero)],
+            replay.Events[100]);
         Assert.Single(replay.Events);
     }
 

@@ -19,6 +19,8 @@ public sealed class InputRecordingTests
         { "a pointer that moves without a button", [s => s.MousePosition = A, _ => { }, s => s.MousePosition = B] },
         { "a press that moves the pointer and a move after it", [s => { s.Press(0, A); s.MousePosition = B; }, s => s.Release(0, B)] },
         { "the wheel", [s => s.ScrollDelta += 1.5f, s => { s.ScrollDelta -= 0.25f; s.ScrollDelta -= 0.25f; }] },
+        { "keys, two in one frame", [s => s.PressKey(InputKey.Next), _ => { }, s => { s.PressKey(InputKey.Confirm); s.PressKey(InputKey.Back); }] },
+        { "the window losing and regaining focus", [s => s.HasWindowFocus = false, _ => { }, s => { s.HasWindowFocus = true; s.PressKey(InputKey.Tap); }] },
         {
             "two fingers",
             [
@@ -88,6 +90,7 @@ public sealed class InputRecordingTests
     {
         var buttons = string.Join(' ', Enumerable.Range(0, InputState.ButtonCount).Select(b => $"{(s.IsHeld(b) ? 'H' : '-')}{(s.WasPressed(b) ? 'P' : '-')}{(s.WasReleased(b) ? 'R' : '-')}"));
         var touches = string.Join(' ', s.Touches.Select(t => $"{t.FingerId}:{t.Position}:{t.Phase}:{t.DeltaPosition}"));
-        return $"{s.MousePosition} {buttons} {s.ScrollDelta} [{touches}]";
+        var keys = string.Concat(Enum.GetValues<InputKey>().Select(k => s.WasKeyPressed(k) ? k.ToString()[0] : '-'));
+        return $"{s.MousePosition} {buttons} {s.ScrollDelta} [{touches}] {keys} {(s.HasWindowFocus ? "focused" : "unfocused")}";
     }
 }
