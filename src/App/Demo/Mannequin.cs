@@ -11,6 +11,9 @@ namespace PendulumArena.App.Demo;
 /// <summary>A primitive jointed figure: capsule bones with meshes, bodies, colliders and ball joints, plus clips for its states.</summary>
 internal sealed class Mannequin
 {
+    // Limbs grip: against a floor of the usual 0.6 they slide as 1.2, so a figure that falls lies about where it fell.
+    private const float LimbFriction = 1.8f;
+
     // Name, parent (-1 for none), place on the parent, length, whether the bone hangs down from its joint, and its
     // joint's limit: the middle of the range as a bend from the built pose (Euler degrees) and the turn allowed about it.
     // Elbows fold forward and knees back, each through 130 degrees from straight.
@@ -61,6 +64,7 @@ internal sealed class Mannequin
             capsule.Radius = radius;
             capsule.Height = length;
             capsule.Center = center;
+            capsule.Friction = LimbFriction;
             if (parent >= 0)
             {
                 var joint = go.AddComponent<Joint>();

@@ -59,7 +59,8 @@ internal static class SampleScenes
     private static void BuildRagdoll()
     {
         SampleStage.Build(new Vector3(-3.6f, 2.8f, -4.6f), new Vector3(0f, 0.8f, 0f));
-        var figure = new Mannequin(new Vector3(0f, 1.6f, 0f), new Color(0.95f, 0.4f, 0.3f));
+        // Dropped behind the middle: it falls forward, and its head must land on the platform, not over its edge.
+        var figure = new Mannequin(new Vector3(0f, 1.6f, -0.4f), new Color(0.95f, 0.4f, 0.3f));
         // Tipped over so it lands on a shoulder and folds rather than standing on its feet.
         figure.Root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.35f, 0.25f);
         figure.Root.AddComponent<RagdollThrow>();

@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SolveContacts(bool record)
+    private void SolveContacts()
     {
         var moving = CollectionsMarshal.AsSpan(carried);
         var fixedShapes = CollectionsMarshal.AsSpan(obstacles);
@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
             if (pair.OtherIsObstacle)
             {
                 ref var y = ref fixedShapes[pair.Other];
-                if (x.Near(y) && Resolve(ref x, ref y, record))
+                if (x.Near(y) && Resolve(ref x, ref y))
                 {
                     WakeRestingObstacle(x, y);
                 }
@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld
                 ref var y = ref moving[pair.Other];
                 if (x.Near(y))
                 {
-                    Resolve(ref x, ref y, record);
+                    Resolve(ref x, ref y);
                 }
             }
         }
@@ -108,8 +108,8 @@ public sealed partial class PhysicsWorld
     private bool SameFamily(in Shape x, in Shape y) =>
         y.Collider.AttachedRigidbody is { } other && family[x.Body!.Index] == family[other.State.Index];
 
-    /// <summary>Pushes the shapes apart along each contact, with friction; true when they touched.</summary>
-    private bool Resolve(ref Shape x, ref Shape y, bool record)
+    /// <summary>Pushes the shapes apart along each contact, holding them where static friction can; true when they touched.</summary>
+    private bool Resolve(ref Shape x, ref Shape y)
     {
         pointScratch.Clear();
         Narrowphase.Collide(x, y, pointScratch);
@@ -121,25 +121,47 @@ public sealed partial class PhysicsWorld
         var a = x.Body!;
         var b = y.Body;
         var friction = 0.5f * (x.Friction + y.Friction);
+
+        // Every point of the pair is pushed from where the bodies stood before any of them, by its share: points that
+        // are pushed one after the other rock a flat box from corner to corner, and it wanders and turns as it rocks.
+        var share = 1f / pointScratch.Count;
+        var first = contacts.Count;
         foreach (var c in pointScratch)
         {
             var ra = c.Point - a.Position;
             var rb = b is null ? Vector3.Zero : c.Point - b.Position;
             var w = a.GeneralizedInverseMass(ra, c.Normal) + (b?.GeneralizedInverseMass(rb, c.Normal) ?? 0f);
-            if (w <= 0f)
+            if (w > 0f)
             {
-                continue;
+                contacts.Add(new Contact(a, b, ra, rb, c.Normal, c.Depth * share / w, friction));
             }
+        }
 
-            var impulse = c.Normal * (c.Depth / w);
-            a.ApplyCorrection(impulse, ra);
-            b?.ApplyCorrection(-impulse, rb);
-            if (record)
-            {
-                contacts.Add(new Contact(a, b, a.ToLocal(c.Point), b?.ToLocal(c.Point) ?? c.Point, c.Normal, c.Depth, friction));
-            }
+        var origin = a.Position;
+        var added = CollectionsMarshal.AsSpan(contacts)[first..];
+        foreach (ref var c in added)
+        {
+            a.ApplyCorrection(c.Normal * c.Push, c.PointA);
+            b?.ApplyCorrection(-c.Normal * c.Push, c.PointB);
+        }
 
-            ApplyFriction(a, b, c.Point, c.Normal, c.Depth, friction);
+        // Static friction holds the pair as a whole, at the middle of its points, within the sum of their pushes.
+        var middle = Vector3.Zero;
+        var normal = Vector3.Zero;
+        var total = 0f;
+        foreach (ref var c in added)
+        {
+            var point = origin + c.PointA;
+            middle += point * c.Push;
+            normal += c.Normal * c.Push;
+            total += c.Push;
+            c.PointA = a.ToLocal(point);
+            c.PointB = b?.ToLocal(point) ?? point;
+        }
+
+        if (total > 0f && normal.LengthSquared() > 1e-12f)
+        {
+            HoldStill(a, b, middle / total, Vector3.Normalize(normal), total, friction);
         }
 
         x.Place();
@@ -161,8 +183,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Cancels the contact point's relative sliding since the sub-step began, up to the friction limit.</summary>
-    private static void ApplyFriction(BodyState a, BodyState? b, Vector3 contact, Vector3 n, float depth, float friction)
+    /// <summary>
+    /// Static friction: cancels the contact point's sliding since the sub-step began when the push that cancels it is
+    /// within <paramref name="friction"/> times the contact's normal push; a contact that slides further is left to the
+    /// velocity pass, which slows it once by kinetic friction.
+    /// </summary>
+    private static void HoldStill(BodyState a, BodyState? b, Vector3 contact, Vector3 n, float normalPush, float friction)
     {
         var moved = Travel(a, contact) - (b is null ? Vector3.Zero : Travel(b, contact));
         var slide = moved - (n * Vector3.Dot(moved, n));
@@ -172,17 +198,18 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var cancel = MathF.Min(length, friction * depth);
         var t = slide / length;
         var ra = contact - a.Position;
         var rb = b is null ? Vector3.Zero : contact - b.Position;
         var w = a.GeneralizedInverseMass(ra, t) + (b?.GeneralizedInverseMass(rb, t) ?? 0f);
-        if (w > 0f)
+        if (w <= 0f || length / w > friction * normalPush)
         {
-            var impulse = t * (-cancel / w);
-            a.ApplyCorrection(impulse, ra);
-            b?.ApplyCorrection(-impulse, rb);
+            return;
         }
+
+        var impulse = t * (-length / w);
+        a.ApplyCorrection(impulse, ra);
+        b?.ApplyCorrection(-impulse, rb);
     }
 
     /// <summary>How far the body's point now at <paramref name="point"/> has moved since the sub-step began.</summary>
@@ -190,53 +217,75 @@ public sealed partial class PhysicsWorld
         point - (body.PreviousPosition + Vector3.Transform(body.ToLocal(point), body.PreviousRotation));
 
     /// <summary>
-    /// Velocity pass after a sub-step: contacts keep no normal speed (no bounce from pushing bodies out) and
-    /// kinetic friction slows sliding by at most what the push-out allows.
+    /// Velocity pass after a sub-step: contacts keep no normal speed (no bounce from pushing bodies out), then kinetic
+    /// friction, the only place sliding friction acts, slows each contact's sliding by an impulse of at most the
+    /// coefficient times the contact's normal impulse (its pushes over the sub-step's length, less the parting speed
+    /// they left).
     /// </summary>
     private void SolveContactVelocities(float h)
     {
-        foreach (var c in contacts)
+        var span = CollectionsMarshal.AsSpan(contacts);
+        for (var i = 0; i < span.Length; i++)
         {
-            var a = c.A;
-            var b = c.B;
-            var ra = Vector3.Transform(c.PointA, a.Rotation);
-            var rb = b is null ? Vector3.Zero : Vector3.Transform(c.PointB, b.Rotation);
-            var v = a.Velocity + Vector3.Cross(a.AngularVelocity, ra);
-            if (b is not null)
-            {
-                v -= b.Velocity + Vector3.Cross(b.AngularVelocity, rb);
-            }
+            ref var c = ref span[i];
+            var (a, b, ra, rb) = Arms(c);
+            var vn = Vector3.Dot(RelativeVelocity(a, b, ra, rb), c.Normal);
+            c.Impulse = (c.Push / h) + Push(a, b, ra, rb, c.Normal, -vn);
+        }
 
-            var vn = Vector3.Dot(v, c.Normal);
-            var vt = v - (c.Normal * vn);
-            var dv = -c.Normal * vn;
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var c = ref span[i];
+            var (a, b, ra, rb) = Arms(c);
+            var v = RelativeVelocity(a, b, ra, rb);
+            var vt = v - (c.Normal * Vector3.Dot(v, c.Normal));
             var slide = vt.Length();
-            if (slide > 1e-9f)
-            {
-                dv -= vt * (MathF.Min(c.Friction * c.Depth / h, slide) / slide);
-            }
-
-            var length = dv.Length();
-            if (length < 1e-9f)
+            if (slide < 1e-9f || c.Impulse <= 0f)
             {
                 continue;
             }
 
-            var direction = dv / length;
-            var w = a.GeneralizedInverseMass(ra, direction) + (b?.GeneralizedInverseMass(rb, direction) ?? 0f);
-            if (w <= 0f)
+            var t = vt / slide;
+            var w = a.GeneralizedInverseMass(ra, t) + (b?.GeneralizedInverseMass(rb, t) ?? 0f);
+            if (w > 0f)
             {
-                continue;
+                ApplyImpulse(a, b, ra, rb, t * -MathF.Min(slide / w, c.Friction * c.Impulse));
             }
+        }
+    }
 
-            var impulse = direction * (length / w);
-            a.Velocity += impulse * a.InverseMass;
-            a.AngularVelocity += Vector3.Cross(ra, impulse) * a.InverseInertia;
-            if (b is not null)
-            {
-                b.Velocity -= impulse * b.InverseMass;
-                b.AngularVelocity -= Vector3.Cross(rb, impulse) * b.InverseInertia;
-            }
+    /// <summary>The contact's bodies and the world offsets of its point from their centres of mass.</summary>
+    private static (BodyState A, BodyState? B, Vector3 Ra, Vector3 Rb) Arms(in Contact c) =>
+        (c.A, c.B, Vector3.Transform(c.PointA, c.A.Rotation), c.B is null ? Vector3.Zero : Vector3.Transform(c.PointB, c.B.Rotation));
+
+    private static Vector3 RelativeVelocity(BodyState a, BodyState? b, Vector3 ra, Vector3 rb)
+    {
+        var v = a.Velocity + Vector3.Cross(a.AngularVelocity, ra);
+        return b is null ? v : v - (b.Velocity + Vector3.Cross(b.AngularVelocity, rb));
+    }
+
+    /// <summary>Changes the relative velocity of the two points along <paramref name="direction"/> by <paramref name="change"/>; returns the impulse given.</summary>
+    private static float Push(BodyState a, BodyState? b, Vector3 ra, Vector3 rb, Vector3 direction, float change)
+    {
+        var w = a.GeneralizedInverseMass(ra, direction) + (b?.GeneralizedInverseMass(rb, direction) ?? 0f);
+        if (w <= 0f || MathF.Abs(change) <= 1e-9f)
+        {
+            return 0f;
+        }
+
+        var impulse = change / w;
+        ApplyImpulse(a, b, ra, rb, direction * impulse);
+        return impulse;
+    }
+
+    private static void ApplyImpulse(BodyState a, BodyState? b, Vector3 ra, Vector3 rb, Vector3 impulse)
+    {
+        a.Velocity += impulse * a.InverseMass;
+        a.AngularVelocity += Vector3.Cross(ra, impulse) * a.InverseInertia;
+        if (b is not null)
+        {
+            b.Velocity -= impulse * b.InverseMass;
+            b.AngularVelocity -= Vector3.Cross(rb, impulse) * b.InverseInertia;
         }
     }
 

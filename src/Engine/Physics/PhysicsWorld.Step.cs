@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < iterations; i++)
             {
                 SolveJoints();
-                SolveContacts(record: i == 0);
+                SolveContacts();
             }
 
             UpdateVelocities(h);

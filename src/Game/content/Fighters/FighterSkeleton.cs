@@ -13,6 +13,9 @@ namespace PendulumArena.Game.Content.Fighters;
 /// <remarks>The fighter faces +Z with its feet at y 0; arms and legs hang down from their joints.</remarks>
 internal static class FighterSkeleton
 {
+    // Limbs grip: against a floor of the usual 0.6 they slide as 1.2, so a figure that falls lies about where it fell.
+    private const float LimbFriction = 1.8f;
+
     /// <summary>The pelvis, the root bone.</summary>
     public const string Hips = "Hips";
 
@@ -118,6 +121,7 @@ internal static class FighterSkeleton
             capsule.Radius = radius;
             capsule.Height = MathF.Abs(length);
             capsule.Center = new Vector3(0f, length * 0.5f, 0f);
+            capsule.Friction = LimbFriction;
             if (slash >= 0)
             {
                 var joint = bone.AddComponent<Joint>();
