@@ -118,19 +118,19 @@ public sealed record CommandLine
             {
                 "--help" or "-h" => Flag(result with { Help = true }, name, inline),
                 "--version" => Flag(result with { Version = true }, name, inline),
-                "--icons" => result with { Icons = Value() },
+                "--icons" => result with { Icons = PathValue(name, Value()) },
                 "--headless" => Flag(result with { Headless = true }, name, inline),
                 "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
                 "--stats" => Flag(result with { Stats = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
-                "--tour" => result with { Tour = Value() },
-                "--replay" => result with { Replay = Value() },
+                "--tour" => result with { Tour = PathValue(name, Value()) },
+                "--replay" => result with { Replay = PathValue(name, Value()) },
                 "--strict" => Flag(result with { Strict = true }, name, inline),
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
-                "--screenshot" => result with { Screenshot = Value() },
-                "--data-dir" => result with { DataDir = Value() },
+                "--screenshot" => result with { Screenshot = PathValue(name, Value()) },
+                "--data-dir" => result with { DataDir = PathValue(name, Value()) },
                 "--scene" => result with { Scene = Value() },
                 _ => throw new CommandLineException($"unknown option \"{arg}\" (see --help)"),
             };
@@ -146,9 +146,9 @@ public sealed record CommandLine
             throw new CommandLineException("--levels counts the levels the player driver plays and needs --autoplay KIND");
         }
 
-        if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null))
+        if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null || result.Frames is not null))
         {
-            throw new CommandLineException("--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir or --scene");
+            throw new CommandLineException("--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir, --scene or --frames");
         }
 
         if (result.Replay is not null && (result.Autoplay is not null || result.Tour is not null || result.Seed is not null || result.DataDir is not null || result.ResetSave || result.Scene is not null))
@@ -180,6 +180,12 @@ public sealed record CommandLine
     // An empty path would quietly mean the default folder (and --reset-save would then clear the real save).
     private static string NotBlank(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value, not an empty one") : value;
+
+    // The runtime reads an argument's bytes that are not UTF-8 as U+FFFD, so the path would quietly name another file.
+    private static string PathValue(string name, string value) =>
+        value.Contains('\uFFFD', StringComparison.Ordinal)
+            ? throw new CommandLineException($"{name} \"{value}\" is not valid UTF-8 text: the system would read it as another path; rename the folder or pass another")
+            : value;
 
     private static AutoplayKind Kind(string name, string text) => text switch
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Drawing;
+using System.Globalization;
 using PendulumArena.App.Autoplay;
 using PendulumArena.App.Replays;
 using PendulumArena.App.Tour;
@@ -76,10 +77,16 @@ public static class GameApp
             return 1;
         }
 
-        // The tour starts where a new player starts, on a save of its own that goes when it ends.
-        var tourSave = options.Tour is null ? null : Directory.CreateTempSubdirectory("pendulum-tour-").FullName;
-        if (tourSave is not null)
+        // The tour starts where a new player starts, on a save of its own that goes when it ends, however it ends.
+        string? tourSave = null;
+        if (options.Tour is { } tourFolder)
         {
+            if (!TryPrepareTour(tourFolder, out tourSave, out var trouble))
+            {
+                errors.WriteLine(Prefix + trouble);
+                return 1;
+            }
+
             options = options with { DataDir = tourSave };
         }
 
@@ -126,6 +133,7 @@ public static class GameApp
             {
                 errors.WriteLine(Prefix + line);
                 save?.Dispose();
+                RemoveTourSave(tourSave);
             };
 
             // Every run on a data directory is recorded, from its first frame, unless the folder cannot take it.
@@ -190,10 +198,7 @@ public static class GameApp
             // A save opened while the window failed to is still closed, and its lock released, before the exit.
             (save ?? TryJoin(saveOpening))?.Dispose();
             _ = TryJoin(preparing);
-            if (tourSave is not null)
-            {
-                Directory.Delete(tourSave, recursive: true);
-            }
+            RemoveTourSave(tourSave);
         }
     }
 
@@ -332,7 +337,6 @@ public static class GameApp
 
     private static int RunTour(DesktopHost host, ScriptedInput taps, int seed, string folder, TextWriter output, TextWriter errors)
     {
-        Directory.CreateDirectory(folder);
         var tour = new ScreenTour(host.Runtime, host.Renderer, taps, host.Platform.Advertising as SimulatedAdNetwork, seed, folder);
         host.Run(maxFrames: null, screenshotPath: null, _ =>
         {
@@ -344,6 +348,13 @@ public static class GameApp
         });
         if (LostDisplay(errors))
         {
+            return 1;
+        }
+
+        // A tour stopped before its end (the window closed, a signal) keeps its pictures but not a page that would show only some.
+        if (!tour.IsDone)
+        {
+            errors.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}the tour was stopped after {tour.Taken} of its {tour.StopCount} pictures; its page was not written"));
             return 1;
         }
 
@@ -488,6 +499,52 @@ public static class GameApp
         catch (Exception e) when (e is SaveDataException or ResourceException)
         {
             return null;
+        }
+    }
+
+    // The tour's picture folder made and its fresh save made in the temporary folder, or why not: said before a window opens.
+    private static bool TryPrepareTour(string folder, [NotNullWhen(true)] out string? save, [NotNullWhen(false)] out string? why)
+    {
+        save = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = $"cannot take the tour's pictures into {folder}: {PathTrouble.WhyNotAFolder(folder, e)}";
+            return false;
+        }
+
+        var temporary = Path.GetTempPath();
+        try
+        {
+            save = Directory.CreateTempSubdirectory("pendulum-tour-").FullName;
+            why = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A missing folder is named as such: the runtime's words for it name a file.
+            var trouble = e is DirectoryNotFoundException or FileNotFoundException ? $"{temporary} does not exist" : e.Message;
+            why = $"cannot make the tour's fresh save in the temporary folder {temporary}: {PathTrouble.WhyNotAFolder(temporary, new IOException(trouble))}; set TMPDIR to a folder that can be written";
+            return false;
+        }
+    }
+
+    // A leftover that cannot be removed must not turn the run's own result into a crash.
+    private static void RemoveTourSave(string? folder)
+    {
+        try
+        {
+            if (folder is not null && Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing else to do with it: it is in the temporary folder, which the system clears.
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class StoppingTests : IDisposable
         using var child = StartWindowed(environment: null);
         Skip.If(Ignores(child.Process, number), $"SIG{signal} is ignored by this test run's processes, so the game never sees it");
 
-        Send(signal, child.Process);
+        child.Signal(signal);
         var (code, _, errors) = child.Finish();
 
         Assert.True(code == 0, $"SIG{signal}: exit {code}: {errors}");
@@ -109,13 +109,6 @@ public sealed class StoppingTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT value FROM prefs WHERE key = 'IsDailyNotificationsScheduled'";
         return command.ExecuteScalar() as long?;
-    }
-
-    private static void Send(string signal, Process target)
-    {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, target.Id.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false })!;
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
     }
 
     // A process started from a shell's background job inherits SIGINT ignored, and keeps it so.

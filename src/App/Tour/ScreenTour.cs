@@ -49,6 +49,9 @@ internal sealed partial class ScreenTour
     /// <summary>Whether every stop has been taken or given up.</summary>
     public bool IsDone => index >= stops.Count;
 
+    /// <summary>The stops of the whole tour.</summary>
+    public int StopCount => stops.Count;
+
     /// <summary>Pictures taken.</summary>
     public int Taken => taken.Count(t => t.File is not null);
 

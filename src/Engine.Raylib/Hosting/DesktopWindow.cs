@@ -23,7 +23,14 @@ public static class DesktopWindow
         }
 
         var needsX = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-        using var probe = needsX ? XServerProbe.Connect() : null;
+        var refused = false;
+        using var probe = needsX ? XServerProbe.Connect(out refused) : null;
+        if (refused)
+        {
+            throw new DisplayUnavailableException(
+                $"cannot open a window on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\": the X server refused the connection, as no authority for it was found in {XServerProbe.AuthorityFile()}; set XAUTHORITY to the server's authority file, or run with --headless");
+        }
+
         if (needsX && probe is null)
         {
             throw new DisplayUnavailableException(

@@ -17,9 +17,14 @@ internal sealed partial class XServerProbe : IDisposable
 
     private XServerProbe(IntPtr display) => this.display = display;
 
-    /// <summary>A held connection to the default X display, or null when none opens within about a second (or libX11 is missing).</summary>
-    public static XServerProbe? Connect()
+    /// <summary>
+    /// A held connection to the default X display, or null when none opens within about a second (or libX11 is missing);
+    /// <paramref name="refused"/> tells a server that answers but turns this program away (it lacks the server's authority),
+    /// which is asked once: retrying cannot help, and Xlib says its own line at every try.
+    /// </summary>
+    public static XServerProbe? Connect(out bool refused)
     {
+        refused = false;
         try
         {
             for (var attempt = 0; attempt < Attempts; attempt++)
@@ -28,6 +33,12 @@ internal sealed partial class XServerProbe : IDisposable
                 if (handle != IntPtr.Zero)
                 {
                     return new XServerProbe(handle);
+                }
+
+                if (IsListening(Environment.GetEnvironmentVariable("DISPLAY")))
+                {
+                    refused = true;
+                    return null;
                 }
 
                 Thread.Sleep(RetryDelay);
@@ -73,6 +84,45 @@ internal sealed partial class XServerProbe : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the OpenGL library (libGL.so.1) is not installed";
+        }
+    }
+
+    /// <summary>The local socket of <paramref name="display"/> (":N", ":N.S" or "unix:N"), or null for a display on another host.</summary>
+    public static string? SocketOf(string? display)
+    {
+        var colon = display?.LastIndexOf(':') ?? -1;
+        if (display is null || colon < 0 || display[..colon] is not ("" or "unix"))
+        {
+            return null;
+        }
+
+        var number = display[(colon + 1)..].Split('.')[0];
+        return number.Length > 0 && number.All(char.IsAsciiDigit) ? $"/tmp/.X11-unix/X{number}" : null;
+    }
+
+    /// <summary>The file Xlib reads the authority from: XAUTHORITY, else .Xauthority in the home folder.</summary>
+    public static string AuthorityFile() =>
+        Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } file
+            ? file
+            : Path.Combine(Environment.GetEnvironmentVariable("HOME") ?? "~", ".Xauthority");
+
+    // Whether a server accepts connections on the display's local socket: then a failed open was the server saying no.
+    private static bool IsListening(string? display)
+    {
+        if (SocketOf(display) is not { } path || !File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
         }
     }
 

@@ -90,6 +90,17 @@ internal static class GameProcess
             return (Process.ExitCode, output.Result, errors.Result);
         }
 
+        /// <summary>Sends the signal named <paramref name="signal"/> (TERM, INT, HUP, ...) to the running executable.</summary>
+        public void Signal(string signal)
+        {
+            using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false })!;
+            kill.WaitForExit();
+            if (kill.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"kill -s {signal} {Process.Id} failed");
+            }
+        }
+
         public void Dispose()
         {
             if (!Process.HasExited)
