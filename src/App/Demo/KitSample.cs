@@ -1,6 +1,7 @@
 using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Shop;
 using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.App.Demo;
@@ -29,7 +30,7 @@ internal static class KitSample
         card.Text("Title", "Level complete", Theme.TitleSize, Theme.Ink, Widgets.TopMiddle, new Vector2(0f, -110f), new Vector2(820f, 130f));
         card.Child("Rays", Widgets.TopMiddle, new Vector2(0f, -330f), new Vector2(380f)).Picture(Icons.Rays, Theme.Gold);
         card.BigNumber("Amount", Theme.Ink, Widgets.TopMiddle, new Vector2(0f, -330f)).Text = "120";
-        card.Button("Reward", "GET x5", ButtonStyle.Reward, Widgets.BottomMiddle, new Vector2(0f, 420f), new Vector2(700f, Theme.ButtonHeight), Icons.Video);
+        card.Button("Reward", UIViewGameWin.RewardLabelFor(UIViewGameWin.DefaultRewardMultiplier), ButtonStyle.Reward, Widgets.BottomMiddle, new Vector2(0f, 420f), new Vector2(700f, Theme.ButtonHeight), Icons.Video);
         card.Button("Continue", "Continue", ButtonStyle.Go, Widgets.BottomMiddle, new Vector2(0f, 230f), new Vector2(700f, Theme.ButtonHeight));
         card.Button("Quiet", "No, thanks", ButtonStyle.Quiet, Widgets.BottomMiddle, new Vector2(0f, 80f), new Vector2(420f, 110f));
 

@@ -1,14 +1,15 @@
 using System.Globalization;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Game.Content.Effects;
 
 namespace PendulumArena.Game.Combat;
 
 /// <summary>A fighter's health bar: fills with the share of HP left and shows a rising "-{0}" number for every hit.</summary>
 public sealed class UIHPBar : Behaviour
 {
-    /// <summary>Seconds a damage number stays before it is destroyed.</summary>
-    public const float DamageLabelLifetime = 2f;
+    /// <summary>Seconds a damage number stays before it is destroyed; set with its rise and fade.</summary>
+    public const float DamageLabelLifetime = RisingNumber.Lifetime;
 
     /// <summary>The image whose fill shows the share of HP left; set on the template.</summary>
     public Image fill = null!;

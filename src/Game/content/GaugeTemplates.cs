@@ -36,7 +36,7 @@ public static class GaugeTemplates
     public static readonly Color32 DialColor = new(46, 52, 64);
 
     /// <summary>The colour of success sectors.</summary>
-    public static readonly Color32 SuccessColor = new(76, 217, 100);
+    public static readonly Color32 SuccessColor = Theme.Success;
 
     /// <summary>The colour of bonus sectors.</summary>
     public static readonly Color32 BonusColor = new(255, 200, 40);

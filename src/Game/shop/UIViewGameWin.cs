@@ -9,8 +9,11 @@ namespace PendulumArena.Game.Shop;
 /// <remarks>On every stick level it gives way to the new stick offer instead.</remarks>
 public sealed class UIViewGameWin : UIResultView
 {
+    /// <summary>The advert multiplier a win view starts with: the one place the win's multiple is written.</summary>
+    public const byte DefaultRewardMultiplier = 5;
+
     /// <summary>The advert multiplier of the level's money.</summary>
-    public byte rewardMultiplayer = 5;
+    public byte rewardMultiplayer = DefaultRewardMultiplier;
 
     /// <summary>The label on the rewarded button.</summary>
     public Label rewardedButtonText = null!;
@@ -45,12 +48,15 @@ public sealed class UIViewGameWin : UIResultView
             return;
         }
 
-        rewardedButtonText.Text = "GET x" + rewardMultiplayer.ToString(CultureInfo.InvariantCulture);
+        rewardedButtonText.Text = RewardLabelFor(rewardMultiplayer);
         postRewardedButton.GameObject.SetActive(false);
         Open();
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(GameManager.RequireInstance().CurrentLevel!.TotalMoney);
         FillStickProgress();
     }
+
+    /// <summary>The rewarded button's text for <paramref name="multiplier"/>: "GET x5" for 5.</summary>
+    public static string RewardLabelFor(int multiplier) => "GET x" + multiplier.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the progress towards the next stick; on every stick level shows the new stick offer in this screen's place.</summary>
     public void FillStickProgress()

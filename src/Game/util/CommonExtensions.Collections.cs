@@ -10,12 +10,7 @@ internal static partial class CommonExtensions
     {
         ArgumentNullException.ThrowIfNull(sourceArray);
         var copy = (T[])sourceArray.Clone();
-        for (var i = 0; i < copy.Length - 1; i++)
-        {
-            var j = EngineRandom.Range(i, copy.Length);
-            (copy[i], copy[j]) = (copy[j], copy[i]);
-        }
-
+        SettleAll(copy);
         return copy;
     }
 
@@ -28,11 +23,7 @@ internal static partial class CommonExtensions
             throw new ArgumentException("A read-only list cannot be shuffled in place.", nameof(ts));
         }
 
-        for (var i = 0; i < ts.Count - 1; i++)
-        {
-            var j = EngineRandom.Range(i, ts.Count);
-            (ts[i], ts[j]) = (ts[j], ts[i]);
-        }
+        SettleAll(ts);
     }
 
     /// <summary>The elements of <paramref name="source"/> in a random order drawn afresh, from the class's own generator, on each enumeration.</summary>
@@ -51,12 +42,33 @@ internal static partial class CommonExtensions
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(rng);
-        var buffer = source.ToArray();
-        for (var i = 0; i < buffer.Length; i++)
+        foreach (var item in Settle(source.ToArray(), rng.Range))
         {
-            var j = rng.Range(i, buffer.Length);
-            yield return buffer[j];
-            buffer[j] = buffer[i];
+            yield return item;
+        }
+    }
+
+    private static void SettleAll<T>(IList<T> items)
+    {
+        // Walked to the end, so every place is settled.
+        foreach (var _ in Settle(items, EngineRandom.Range))
+        {
+        }
+    }
+
+    // The one shuffle (Fisher-Yates): each place in turn takes the item of a place drawn at or after it, and is
+    // yielded once settled, so a lazy reader draws only for the items it takes. The last place needs no draw.
+    private static IEnumerable<T> Settle<T>(IList<T> items, Func<int, int, int> range)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (i < items.Count - 1)
+            {
+                var j = range(i, items.Count);
+                (items[i], items[j]) = (items[j], items[i]);
+            }
+
+            yield return items[i];
         }
     }
 

@@ -14,6 +14,9 @@ namespace PendulumArena.Game.Content.Effects;
 /// <remarks>The text is written into the label on its own object; the labels below it show the same text, and the last of them, drawn on top, is the face.</remarks>
 internal sealed class RisingNumber : Behaviour
 {
+    /// <summary>Seconds a number lives before its bar destroys it; its rise and fade below end well inside them.</summary>
+    public const float Lifetime = 2f;
+
     /// <summary>Seconds the number rises, easing out.</summary>
     public const float RiseTime = 0.6f;
 

@@ -8,6 +8,7 @@ using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content.Effects;
 using PendulumArena.Game.Fx;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content.Fighters;
 
@@ -62,7 +63,7 @@ internal static class FighterTemplates
     private static GameObject BuildPlayer()
     {
         var root = new GameObject("Player");
-        var player = Dress<Player>(root, new Color32(76, 217, 100, 255));
+        var player = Dress<Player>(root, Theme.Success);
         player.spillingCoinsFXTemplate = CoinSpillTemplate;
         player.improvementsFxTransform = Nodes.Child(root.Transform, "Improvements FX", new Vector3(0f, 0.1f, 0f));
         return root;
@@ -72,7 +73,7 @@ internal static class FighterTemplates
     {
         var root = new GameObject("Bot");
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Dress<Bot>(root, new Color32(235, 64, 52, 255));
+        Dress<Bot>(root, Theme.Foe);
         return root;
     }
 

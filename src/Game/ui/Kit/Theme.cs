@@ -21,6 +21,12 @@ public static class Theme
     /// <summary>Text on coloured buttons and over the 3D view.</summary>
     public static readonly Color OnColor = Color.White;
 
+    /// <summary>The gauge's success sectors, and the player's fighter, which wears the colour of a good tap.</summary>
+    public static readonly Color32 Success = new(76, 217, 100);
+
+    /// <summary>The bots' fighters.</summary>
+    public static readonly Color32 Foe = new(235, 64, 52);
+
     /// <summary>The go-on colour: continue, play, claim.</summary>
     public static readonly Color Go = Hex("#3DC75A");
 

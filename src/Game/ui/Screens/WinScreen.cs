@@ -14,8 +14,8 @@ internal static class WinScreen
     /// <summary>The caption over the stick progress.</summary>
     public const string StickCaption = "New stick";
 
-    /// <summary>The rewarded button as built; the view writes its multiplier when it shows.</summary>
-    public const string RewardLabel = "GET x5";
+    /// <summary>The rewarded button as built, for the default multiplier; the view writes its own multiplier when it shows.</summary>
+    public static string RewardLabel { get; } = UIViewGameWin.RewardLabelFor(UIViewGameWin.DefaultRewardMultiplier);
 
     /// <summary>The control that goes on once the reward is paid.</summary>
     public const string ContinueLabel = "Continue";
