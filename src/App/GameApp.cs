@@ -116,7 +116,7 @@ public static class GameApp
                 // Windowed runs keep a log beside the save, where a player can find it after the window has closed.
                 if (!options.Headless && save.Directory is { } directory)
                 {
-                    faults.Begin(Path.Combine(directory, FaultLog.FileName), clock.Now, GameIdentity.Version);
+                    faults.Begin(PrepareLog(Path.Combine(directory, FaultLog.FileName)), clock.Now, GameIdentity.Version);
                 }
 
                 // The save a replay starts from, read before any game code runs.
@@ -196,7 +196,12 @@ public static class GameApp
             _ = TryJoin(fingerprint);
 
             // A save opened while the window failed to is still closed, and its lock released, before the exit.
-            (save ?? TryJoin(saveOpening))?.Dispose();
+            var opened = save ?? TryJoin(saveOpening);
+            opened?.Dispose();
+            if (opened?.UnsavedAtClose is { } unsaved)
+            {
+                errors.WriteLine($"{Prefix}the latest progress could not be saved: {unsaved}");
+            }
             _ = TryJoin(preparing);
             RemoveTourSave(tourSave);
         }
@@ -598,6 +603,26 @@ public static class GameApp
         full = target;
         why = null;
         return true;
+    }
+
+    // The log is never written through a link, and is made private to the player before anything is appended to it.
+    private static string PrepareLog(string path)
+    {
+        if (SaveFiles.NotARegularFile(path) is { } why)
+        {
+            throw new SaveDataException($"cannot keep the log in the data directory: {path} {why}");
+        }
+
+        try
+        {
+            using var created = new FileStream(path, SaveFiles.Private(FileMode.OpenOrCreate, FileAccess.Write));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unwritable log only loses the stack traces; standard error still has every fault.
+        }
+
+        return path;
     }
 
     private static string ScreenshotFailure(string path, string why) => $"{Prefix}could not write the screenshot to \"{path}\": {why}";

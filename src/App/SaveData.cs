@@ -110,12 +110,20 @@ internal sealed class SaveData : IDisposable
             : null;
     }
 
+    /// <summary>After <see cref="Dispose"/>: why the changes the storage kept refusing could not be saved even at the end, or null when all were.</summary>
+    public string? UnsavedAtClose { get; private set; }
+
     /// <inheritdoc/>
     public void Dispose()
     {
         // The notification tables' connection closes first; the preferences' close folds the log back into the file.
         Notifications.Dispose();
         file?.Dispose();
+        if (file is { WritesFailing: true })
+        {
+            UnsavedAtClose = file.LastFailure ?? "the storage refused them";
+        }
+
         directoryLock?.Dispose();
     }
 

@@ -45,6 +45,23 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_folders_and_files_the_save_makes_are_the_players_alone()
+    {
+        var data = Path.Combine(folder, "new", "data");
+
+        using (var save = Open(new CommandLine { DataDir = data }))
+        {
+            save.Preferences.SetInt("Level", 2);
+        }
+
+        Assert.Equal(
+            [("new", "700"), ("data", "700"), ("game.lock", "600"), ("save.db", "600")],
+            new[] { Path.Combine(folder, "new"), data, Path.Combine(data, "game.lock"), Path.Combine(data, "save.db") }
+                .Select(path => (Path.GetFileName(path), Convert.ToString((int)File.GetUnixFileMode(path), 8))));
+    }
+
+    [Fact]
     public void Notifications_share_the_save_file_and_a_damaged_one_is_set_aside_before_either_opens()
     {
         File.WriteAllText(Path.Combine(folder, SqlitePreferences.FileName), "not a database at all, just words");

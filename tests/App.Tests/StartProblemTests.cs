@@ -28,6 +28,31 @@ public sealed class StartProblemTests : IDisposable
             "cannot lock the data directory {dir}/data: {dir}/data/game.lock is a folder, not a file; remove it"
         },
         {
+            "save file links to a device",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot use the save data in {dir}/data: save.db is a symbolic link (to /dev/null), not a file the game made; remove it ({dir}/data/save.db)"
+        },
+        {
+            "save file links to nowhere",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot use the save data in {dir}/data: save.db is a symbolic link (to {dir}/elsewhere/save.db), not a file the game made; remove it ({dir}/data/save.db)"
+        },
+        {
+            "save log links out",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot use the save data in {dir}/data: save.db-wal is a symbolic link (to {dir}/plain), not a file the game made; remove it ({dir}/data/save.db-wal)"
+        },
+        {
+            "lock file links out",
+            ["--headless", "--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot lock the data directory {dir}/data: {dir}/data/game.lock is a symbolic link (to {dir}/plain), not a file the game made; remove it"
+        },
+        {
+            "fault log links out",
+            ["--frames", "1", "--data-dir", "{dir}/data"],
+            "cannot keep the log in the data directory: {dir}/data/log.txt is a symbolic link (to {dir}/plain), not a file the game made; remove it"
+        },
+        {
             "home under a file",
             ["--frames", "1"],
             "cannot make the data directory {dir}/plain/home/.local/share/pendulum-arena: {dir}/plain is a file, not a folder; set XDG_DATA_HOME or pass --data-dir DIR"
@@ -46,6 +71,21 @@ public sealed class StartProblemTests : IDisposable
             case "lock file is a folder":
                 Directory.CreateDirectory(Path.Combine(folder, "data", "game.lock"));
                 break;
+            case "save file links to a device":
+                Link("save.db", "/dev/null");
+                break;
+            case "save file links to nowhere":
+                Link("save.db", Path.Combine(folder, "elsewhere", "save.db"));
+                break;
+            case "save log links out":
+                Link("save.db-wal", Path.Combine(folder, "plain"));
+                break;
+            case "lock file links out":
+                Link("game.lock", Path.Combine(folder, "plain"));
+                break;
+            case "fault log links out":
+                Link("log.txt", Path.Combine(folder, "plain"));
+                break;
             case "home under a file":
                 Environment.SetEnvironmentVariable("HOME", Path.Combine(folder, "plain", "home"));
                 Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
@@ -60,6 +100,7 @@ public sealed class StartProblemTests : IDisposable
         Assert.Equal(1, code);
         Assert.Equal(["pendulum-arena: " + Expand(expected)], errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(folder, "plain")));
+        Assert.False(Directory.Exists(Path.Combine(folder, "elsewhere")));
     }
 
     [SkippableTheory]
@@ -89,4 +130,10 @@ public sealed class StartProblemTests : IDisposable
     }
 
     private string Expand(string text) => text.Replace("{dir}", folder, StringComparison.Ordinal);
+
+    private void Link(string name, string target)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.CreateSymbolicLink(Path.Combine(folder, "data", name), target);
+    }
 }

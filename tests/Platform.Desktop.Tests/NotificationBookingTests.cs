@@ -133,8 +133,9 @@ public sealed class NotificationBookingTests : IDisposable
         if (situation.Contains("other columns", StringComparison.Ordinal))
         {
             Assert.Equal(["notifications_unusable"], again.TablesSetAside);
-            using var connection = Connect();
-            Assert.Equal("hi", Scalar(connection, "SELECT message FROM notifications_unusable"));
+
+            // The open store holds the file to itself, so the look goes through its own connection.
+            Assert.Equal("hi", Scalar(reopened.Connection, "SELECT message FROM notifications_unusable"));
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class DataDirectoryLock : IDisposable
         acquired = null;
         try
         {
-            Directory.CreateDirectory(directory);
+            SaveFiles.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,10 +44,16 @@ public sealed class DataDirectoryLock : IDisposable
         }
 
         var path = Path.Combine(directory, FileName);
+        if (SaveFiles.NotARegularFile(path) is { } notRegular)
+        {
+            failure = $"cannot lock the data directory {directory}: {path} {notRegular}";
+            return false;
+        }
+
         try
         {
             // FileShare.None takes an exclusive OS lock on the open file, held until the handle closes.
-            var handle = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var handle = new FileStream(path, SaveFiles.Private(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             acquired = new DataDirectoryLock(directory, handle);
             failure = null;
             return true;

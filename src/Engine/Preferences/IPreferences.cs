@@ -1,6 +1,10 @@
 namespace PendulumArena.Engine.Preferences;
 
-/// <summary>A persistent store of 32-bit integers under string keys; every setter is durable when it returns.</summary>
+/// <summary>
+/// A persistent store of 32-bit integers under string keys. The values it returns are the session's truth: a setter
+/// changes them at once and is durable when it returns, unless the storage refuses it; then it is kept, retried, and
+/// reported by <see cref="WritesFailing"/>, and never thrown.
+/// </summary>
 public interface IPreferences
 {
     /// <summary>Reads the value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it was never written.</summary>
@@ -24,4 +28,12 @@ public interface IPreferences
     /// inside another joins it.
     /// </summary>
     void WriteAtomically(Action writes);
+
+    /// <summary>Whether writes the storage refused are being kept in memory until it takes them; read each frame by whoever tells the player.</summary>
+    bool WritesFailing => false;
+
+    /// <summary>Tries the kept writes again, as one commit; the retry timer calls it between frames' work, after input.</summary>
+    void RetryWrites()
+    {
+    }
 }

@@ -26,6 +26,11 @@ internal static class SaveFileConnection
         try
         {
             connection.Open();
+
+            // Before the first read: the file is then locked for the whole session and no shared-memory file is made or
+            // mapped, so nothing outside (a changed or immutable -shm) can fault the process. One game per directory anyway.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+
             // SQLite quietly falls back to read-only when it may not write; the game would lose every setting.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
@@ -45,7 +50,7 @@ internal static class SaveFileConnection
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new PreferencesUnavailableException(path, $"The save file cannot be opened: {e.Message}", e);
+            throw new PreferencesUnavailableException(path, $"The save file cannot be opened: {StorageTrouble.Describe(e.SqliteErrorCode, e.Message, path)}", e);
         }
         catch
         {
@@ -71,8 +76,46 @@ internal static class SaveFileConnection
         }
         catch (SqliteException e)
         {
-            throw new PreferencesUnavailableException(path, $"The save file cannot be prepared: {e.Message}", e);
+            throw new PreferencesUnavailableException(path, $"The save file cannot be prepared: {StorageTrouble.Describe(e.SqliteErrorCode, e.Message, path)}", e);
         }
+    }
+
+    /// <summary>Every preferences row of an intact file whose key is text and whose value fits 32 bits; anything else counts as never written.</summary>
+    public static Dictionary<string, int> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (Usable(reader, out var key, out var value))
+            {
+                values[key] = value;
+            }
+        }
+
+        return values;
+    }
+
+    /// <summary>The words for the SQLite result <paramref name="rc"/> on <paramref name="connection"/>.</summary>
+    public static string Describe(SqliteConnection connection, int rc) =>
+        StorageTrouble.Describe(rc, raw.sqlite3_errstr(rc).utf8_to_string(), connection.DataSource);
+
+    // A value put in by hand may be any SQLite type or too wide; it counts as never written, and the next write replaces it.
+    private static bool Usable(SqliteDataReader reader, out string key, out int value)
+    {
+        key = string.Empty;
+        value = 0;
+        if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long)
+            || reader.GetInt64(1) is not (>= int.MinValue and <= int.MaxValue and var stored))
+        {
+            return false;
+        }
+
+        key = reader.GetString(0);
+        value = (int)stored;
+        return true;
     }
 
     // No table yet is fine (it is made next); a table the store's statements cannot run on is as good as damaged.
@@ -129,10 +172,9 @@ internal static class SaveFileConnection
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                if (!reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(string) && !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long)
-                    && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue and var value)
+                if (Usable(reader, out var key, out var value))
                 {
-                    rows.Add(new(reader.GetString(0), (int)value));
+                    rows.Add(new(key, value));
                 }
             }
         }

@@ -3,7 +3,12 @@ using SQLitePCL;
 
 namespace PendulumArena.Engine.Preferences;
 
-/// <summary>Preferences kept in one SQLite file whose every setter is committed and synced before it returns.</summary>
+/// <summary>
+/// Preferences kept in one SQLite file. The values in memory are the truth for the session: every setter changes them
+/// at once and commits (synced) before it returns; a commit the storage refuses (full, busy, failing) is kept and made
+/// again with the next write or <see cref="RetryWrites"/>, so nothing the game wrote is lost while it runs and no write
+/// ever throws for the storage's sake.
+/// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
     /// <summary>The name of the save file inside the data directory.</summary>
@@ -11,20 +16,26 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
-    private readonly SqliteCommand select;
     private readonly SqliteCommand delete;
     private readonly Lock gate = new();
+    private readonly Dictionary<string, int> values;
+
+    // What the file lacks of the values in memory, key by key: the value to write, or null to remove the key.
+    private readonly Dictionary<string, int?> unsaved = new(StringComparer.Ordinal);
+
+    // Inside an outermost WriteAtomically: each key's value and unsaved entry before its first change, to undo a throw.
+    private Dictionary<string, (int? Value, bool WasUnsaved, int? Unsaved)>? undo;
     private int atomicDepth;
     private bool disposed;
 
-    private SqlitePreferences(string path, SqliteConnection connection, string? recoveredFrom, int salvaged)
+    private SqlitePreferences(string path, SqliteConnection connection, Dictionary<string, int> values, string? recoveredFrom, int salvaged)
     {
         DatabasePath = path;
         RecoveredFrom = recoveredFrom;
         Salvaged = salvaged;
         this.connection = connection;
+        this.values = values;
         upsert = Prepare(Statements[0], "$key", "$value");
-        select = Prepare(Statements[1], "$key");
         delete = Prepare(Statements[2], "$key");
     }
 
@@ -32,7 +43,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     internal static string[] Statements { get; } =
     [
         "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
-        "SELECT value FROM prefs WHERE key = $key",
+        "SELECT key, value FROM prefs",
         "DELETE FROM prefs WHERE key = $key",
     ];
 
@@ -44,6 +55,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>How many values could still be read from the damaged file and were copied into the new one (0 when the file was sound).</summary>
     public int Salvaged { get; }
+
+    /// <inheritdoc/>
+    public bool WritesFailing
+    {
+        get
+        {
+            lock (gate)
+            {
+                return unsaved.Count > 0;
+            }
+        }
+    }
+
+    /// <summary>Why the last commit failed, while <see cref="WritesFailing"/>; null once everything is saved.</summary>
+    public string? LastFailure { get; private set; }
+
+    /// <summary>
+    /// Test seam for storage faults: asked before every commit, it returns a SQLite result code to fail that commit with
+    /// (as a full disk, a held lock or an I/O error would), or 0 to let it go to the file.
+    /// </summary>
+    public Func<int>? CommitFault { get; set; }
 
     /// <summary>
     /// The open connection to the save file, for services that keep their own tables in it; their commands join a
@@ -60,7 +92,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>Opens or creates the save file in <paramref name="dataDirectory"/>, moving a damaged one aside and starting afresh.</summary>
     /// <param name="clock">Stamps the name a damaged file is moved to; the system clock when null.</param>
-    /// <param name="busyTimeoutSeconds">How long any call waits for another process that holds the file, at least one second.</param>
+    /// <param name="busyTimeoutSeconds">How long the open waits for another process that holds the file, at least one second.</param>
     /// <exception cref="PreferencesUnavailableException">The storage cannot be used; nothing was moved.</exception>
     public static SqlitePreferences Open(string dataDirectory, TimeProvider? clock = null, int busyTimeoutSeconds = 5)
     {
@@ -70,46 +102,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         clock ??= TimeProvider.System;
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
+        SaveFiles.PrepareDirectory(directory);
+        SaveFiles.RequireRegular(path);
+        var created = SaveFiles.CreatePrivate(path);
         try
         {
-            Directory.CreateDirectory(directory);
+            return OpenFile(path, clock, busyTimeoutSeconds);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (PreferencesUnavailableException) when (created)
         {
-            throw new PreferencesUnavailableException(directory, "The data directory cannot be created", e);
-        }
-
-        string? recoveredFrom = null;
-        var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out var readable);
-        if (connection is null)
-        {
-            // Nothing may hold the file open while it is renamed.
-            SqliteConnection.ClearAllPools();
-            recoveredFrom = DamagedSaveFile.MoveAside(path, clock);
-            connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out _)
-                ?? throw new PreferencesUnavailableException(path, "A fresh save file failed its integrity check");
-        }
-
-        try
-        {
-            SaveFileConnection.Configure(connection, path);
-            var store = new SqlitePreferences(path, connection, recoveredFrom, readable.Count);
-            if (readable.Count > 0)
-            {
-                store.WriteAtomically(() =>
-                {
-                    foreach (var (key, value) in readable)
-                    {
-                        store.SetInt(key, value);
-                    }
-                });
-            }
-
-            return store;
-        }
-        catch
-        {
-            connection.Dispose();
+            // A start that could not even make its save leaves nothing behind.
+            SaveFiles.RemoveFresh(path);
             throw;
         }
     }
@@ -117,102 +120,48 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0)
     {
+        PreferenceKey.Validate(key);
         lock (gate)
         {
-            try
-            {
-                return TryRead(key, out var value) ? value : defaultValue;
-            }
-            catch (SqliteException e)
-            {
-                throw Unavailable(e);
-            }
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return values.TryGetValue(key, out var value) ? value : defaultValue;
         }
     }
 
     /// <inheritdoc/>
-    public void SetInt(string key, int value)
-    {
-        lock (gate)
-        {
-            try
-            {
-                upsert.Parameters[1].Value = value;
-                Run(upsert, key).ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw Unavailable(e);
-            }
-        }
-    }
+    public void SetInt(string key, int value) => Change(key, value);
 
     /// <inheritdoc/>
     public bool HasKey(string key)
     {
+        PreferenceKey.Validate(key);
         lock (gate)
         {
-            try
-            {
-                return TryRead(key, out _);
-            }
-            catch (SqliteException e)
-            {
-                throw Unavailable(e);
-            }
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return values.ContainsKey(key);
         }
     }
 
     /// <inheritdoc/>
-    /// <remarks>A row whose value is not a 32-bit integer is left out, as <see cref="GetInt"/> would not read it.</remarks>
+    /// <remarks>The values in memory, kept writes included; a row whose value is not a 32-bit integer was never read in.</remarks>
     public IReadOnlyList<KeyValuePair<string, int>> ReadAll()
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            try
-            {
-                using var command = connection.CreateCommand();
-                command.CommandText = "SELECT key, value FROM prefs";
-                using var reader = command.ExecuteReader();
-                var rows = new List<KeyValuePair<string, int>>();
-                while (reader.Read())
-                {
-                    if (!reader.IsDBNull(0) && reader.GetFieldType(0) == typeof(string) && AsInt(reader) is { } value)
-                    {
-                        rows.Add(new(reader.GetString(0), value));
-                    }
-                }
-
-                // Sorted here rather than by SQL, whose collation of text need not be ordinal.
-                rows.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-                return rows;
-            }
-            catch (SqliteException e)
-            {
-                throw Unavailable(e);
-            }
+            return [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal)];
         }
     }
 
     /// <inheritdoc/>
-    public void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            try
-            {
-                Run(delete, key).ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw Unavailable(e);
-            }
-        }
-    }
+    public void DeleteKey(string key) => Change(key, null);
 
     /// <inheritdoc/>
-    /// <exception cref="PreferencesUnavailableException">The transaction could not be begun or committed; nothing of it was kept.</exception>
+    /// <remarks>
+    /// The values change in memory as the writes run; the commit at the end also carries any writes still kept from
+    /// earlier failures. When the storage refuses it, the values stay as the writes left them and are kept for the next
+    /// try; commands of services sharing the connection made inside it are then undone in the file.
+    /// </remarks>
     public void WriteAtomically(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
@@ -234,28 +183,55 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 return;
             }
 
-            // Plain statements rather than a transaction object, so the commands of services sharing the connection join it.
-            // IMMEDIATE takes the write lock at once: a busy file fails here, before any write is made.
-            Execute("BEGIN IMMEDIATE");
+            // The transaction is begun first so that the commands of services sharing the connection join it.
+            var live = TryBegin();
             atomicDepth = 1;
+            undo = new(StringComparer.Ordinal);
             try
             {
                 writes();
-                Execute("COMMIT");
             }
-            catch
+            catch (Exception e)
             {
-                RollBack();
+                Undo();
+                if (live)
+                {
+                    RollBack();
+                }
+
+                if (e is SqliteException storage)
+                {
+                    throw Unavailable(storage);
+                }
+
                 throw;
             }
             finally
             {
                 atomicDepth = 0;
+                undo = null;
+            }
+
+            if (live)
+            {
+                CommitOpen();
             }
         }
     }
 
-    /// <summary>Closes the save file; a pending log is folded into it.</summary>
+    /// <inheritdoc/>
+    public void RetryWrites()
+    {
+        lock (gate)
+        {
+            if (!disposed && atomicDepth == 0 && unsaved.Count > 0 && TryBegin())
+            {
+                CommitOpen();
+            }
+        }
+    }
+
+    /// <summary>Makes a last try at writes still kept, then closes the save file; a pending log is folded into it.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -265,25 +241,167 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 return;
             }
 
+            if (atomicDepth == 0 && unsaved.Count > 0 && TryBegin())
+            {
+                CommitOpen();
+            }
+
             disposed = true;
             upsert.Dispose();
-            select.Dispose();
             delete.Dispose();
             connection.Dispose();
         }
     }
 
-    private void Execute(string sql)
+    private static SqlitePreferences OpenFile(string path, TimeProvider clock, int busyTimeoutSeconds)
+    {
+        string? recoveredFrom = null;
+        var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out var readable);
+        if (connection is null)
+        {
+            // Nothing may hold the file open while it is renamed.
+            SqliteConnection.ClearAllPools();
+            recoveredFrom = DamagedSaveFile.MoveAside(path, clock);
+            SaveFiles.CreatePrivate(path);
+            connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out _)
+                ?? throw new PreferencesUnavailableException(path, "A fresh save file failed its integrity check");
+        }
+
+        try
+        {
+            SaveFileConnection.Configure(connection, path);
+            var store = new SqlitePreferences(path, connection, recoveredFrom is null ? SaveFileConnection.ReadAll(connection) : new(StringComparer.Ordinal), recoveredFrom, readable.Count);
+            if (readable.Count > 0)
+            {
+                store.WriteAtomically(() =>
+                {
+                    foreach (var (key, value) in readable)
+                    {
+                        store.SetInt(key, value);
+                    }
+                });
+
+                // The salvage goes to the fresh file now, or the open fails: it must not wait in memory only.
+                if (store.WritesFailing)
+                {
+                    throw new PreferencesUnavailableException(path, $"The values read from the damaged save file cannot be written: {store.LastFailure}");
+                }
+            }
+
+            return store;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void Change(string key, int? value)
+    {
+        PreferenceKey.Validate(key);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (undo is not null && !undo.ContainsKey(key))
+            {
+                var had = unsaved.TryGetValue(key, out var pending);
+                undo[key] = (values.TryGetValue(key, out var old) ? old : null, had, pending);
+            }
+
+            if (value is { } v)
+            {
+                values[key] = v;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+
+            unsaved[key] = value;
+            if (atomicDepth == 0 && TryBegin())
+            {
+                CommitOpen();
+            }
+        }
+    }
+
+    private void Undo()
+    {
+        foreach (var (key, (value, wasUnsaved, pending)) in undo!)
+        {
+            if (value is { } v)
+            {
+                values[key] = v;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+
+            if (wasUnsaved)
+            {
+                unsaved[key] = pending;
+            }
+            else
+            {
+                unsaved.Remove(key);
+            }
+        }
+    }
+
+    // BEGIN IMMEDIATE takes the write lock at once. Run below the data provider, whose own busy loop would hold the frame
+    // for its whole timeout: a file another process holds fails here at once and is tried again later.
+    private bool TryBegin()
+    {
+        var rc = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+        if (rc == raw.SQLITE_OK)
+        {
+            return true;
+        }
+
+        LastFailure = Describe(rc);
+        return false;
+    }
+
+    // Writes everything kept, then commits the transaction TryBegin opened; on failure it is undone in the file and kept.
+    private void CommitOpen()
     {
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
+            foreach (var (key, value) in unsaved)
+            {
+                if (value is { } v)
+                {
+                    upsert.Parameters[0].Value = key;
+                    upsert.Parameters[1].Value = v;
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    delete.Parameters[0].Value = key;
+                    delete.ExecuteNonQuery();
+                }
+            }
+
+            if (CommitFault?.Invoke() is { } fault and not 0)
+            {
+                throw new SqliteException(Describe(fault), fault);
+            }
+
+            var rc = raw.sqlite3_exec(connection.Handle, "COMMIT");
+            if (rc != raw.SQLITE_OK)
+            {
+                throw new SqliteException(Describe(rc), rc);
+            }
+
+            unsaved.Clear();
+            LastFailure = null;
         }
         catch (SqliteException e)
         {
-            throw Unavailable(e);
+            LastFailure = e.Message;
+            RollBack();
         }
     }
 
@@ -292,41 +410,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "ROLLBACK";
-            command.ExecuteNonQuery();
+            _ = raw.sqlite3_exec(connection.Handle, "ROLLBACK");
         }
     }
+
+    private string Describe(int rc) => SaveFileConnection.Describe(connection, rc);
 
     private PreferencesUnavailableException Unavailable(SqliteException e) =>
         new(DatabasePath, $"The save file cannot be used: {e.Message}", e);
-
-    // A value put in by hand may be any SQLite type or too wide; it counts as never written, and the next write replaces it.
-    private bool TryRead(string key, out int value)
-    {
-        using var reader = Run(select, key).ExecuteReader();
-        if (reader.Read() && AsInt(reader, 0) is { } stored)
-        {
-            value = stored;
-            return true;
-        }
-
-        value = 0;
-        return false;
-    }
-
-    private static int? AsInt(SqliteDataReader reader, int column = 1) =>
-        !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(long) && reader.GetInt64(column) is >= int.MinValue and <= int.MaxValue and var stored
-            ? (int)stored
-            : null;
-
-    private SqliteCommand Run(SqliteCommand command, string key)
-    {
-        PreferenceKey.Validate(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        command.Parameters[0].Value = key;
-        return command;
-    }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)
     {

@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Content;
@@ -29,6 +30,9 @@ public static class GameBootstrap
         runtime.Content = prepared.Content;
         GameConfiguration.Keep(prepared.Resources, prepared.Records);
         GameScenes.Register(runtime);
+
+        // A commit the disk refused is kept in memory; this brings it to the disk once it recovers.
+        runtime.AddSystem(new SaveRetry(runtime.Platform.Preferences));
         var physics = runtime.GetSystem<PhysicsWorld>();
         physics.FallLimit = FallLimit;
 

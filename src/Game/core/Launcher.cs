@@ -5,6 +5,7 @@ using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Services;
+using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Core;
 
@@ -23,6 +24,7 @@ public sealed class Launcher : Behaviour
     /// <summary>Starts the advertising manager, unlocks the default stick and skin, and registers the notification channel.</summary>
     public static void InitializeManagers()
     {
+        UISaveNotice.Ensure();
         AdsManager.Instance?.Initialize();
         SaveManager.Initialize();
         NotificationManager.Initialize();

@@ -35,18 +35,6 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_write_from_another_connection_is_seen_at_once()
-    {
-        using var first = SqlitePreferences.Open(directory.Path);
-        Assert.Equal(0, first.GetInt("shared"));
-        using var second = SqlitePreferences.Open(directory.Path);
-
-        second.SetInt("shared", 9);
-
-        Assert.Equal(9, first.GetInt("shared"));
-    }
-
-    [Fact]
     public void A_disposed_store_refuses_use_and_disposing_twice_is_harmless()
     {
         var store = SqlitePreferences.Open(directory.Path);

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using PendulumArena.Engine.Preferences;
+using SQLitePCL;
 
 namespace PendulumArena.Engine.Tests.Preferences;
 
@@ -11,7 +12,7 @@ public sealed class StorageUnavailableTests : IDisposable
     private string SavePath => directory.File(SqlitePreferences.FileName);
 
     [Theory]
-    [InlineData("the save file is a folder", 14)]
+    [InlineData("the save file is a folder", null)]
     [InlineData("the data directory runs through a file", null)]
     [InlineData("another connection holds the file exclusively", 5)]
     public void A_storage_error_throws_with_the_path_and_touches_nothing(string situation, int? sqliteCode)
@@ -59,7 +60,7 @@ public sealed class StorageUnavailableTests : IDisposable
     }
 
     [Fact]
-    public void A_setter_blocked_by_another_writer_throws_unavailable_and_the_store_recovers()
+    public void Another_writer_cannot_take_the_file_from_an_open_store_whose_setters_go_on()
     {
         using var store = SqlitePreferences.Open(directory.Path, busyTimeoutSeconds: 1);
         store.SetInt("volume", 1);
@@ -67,11 +68,11 @@ public sealed class StorageUnavailableTests : IDisposable
         {
             using var begin = writer.CreateCommand();
             begin.CommandText = "BEGIN IMMEDIATE";
-            begin.ExecuteNonQuery();
+            var error = Assert.Throws<SqliteException>(() => begin.ExecuteNonQuery());
+            Assert.Equal(raw.SQLITE_BUSY, error.SqliteErrorCode);
 
-            var error = Assert.Throws<PreferencesUnavailableException>(() => store.SetInt("volume", 2));
-            Assert.Equal(SavePath, error.Path);
-            Assert.Equal(1, store.GetInt("volume"));
+            store.SetInt("volume", 2);
+            Assert.False(store.WritesFailing);
         }
 
         store.SetInt("volume", 3);
@@ -82,7 +83,7 @@ public sealed class StorageUnavailableTests : IDisposable
 
     private SqliteConnection Connect()
     {
-        var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False;Default Timeout=1");
         connection.Open();
         return connection;
     }

@@ -11,10 +11,14 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
-        Host = Boot(Preferences, Advertising, UrlOpener, notifications: Notifications);
+        Host = Boot(Store, Advertising, UrlOpener, notifications: Notifications);
     }
 
     protected MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The store the game runs on: <see cref="Preferences"/>, unless a test keeps its save in a file.</summary>
+    /// <remarks>Read in the base constructor, so an override may only use fields set by their initialisers.</remarks>
+    protected virtual IPreferences Store => Preferences;
 
     /// <summary>The booked notifications; kept across <see cref="Restart"/> like the save file that holds them.</summary>
     protected RecordingNotificationService Notifications { get; } = new();
@@ -31,13 +35,21 @@ public abstract class GameTest : IDisposable
     protected void Restart(string? resourcesDirectory = null)
     {
         Host.Dispose();
-        Host = Boot(Preferences, Advertising, UrlOpener, resourcesDirectory, Notifications);
+        Host = Boot(Store, Advertising, UrlOpener, resourcesDirectory, Notifications);
     }
 
     public void Dispose()
     {
-        Host.Dispose();
+        Dispose(true);
         GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Host.Dispose();
+        }
     }
 
     internal static HeadlessHost Boot(
