@@ -108,6 +108,19 @@ public static class SaveFiles
         }
     }
 
+    /// <summary>Removes the shared-memory file beside the save, once the store holds the save exclusively and never maps it.</summary>
+    internal static void RemoveStaleSharedMemory(string path)
+    {
+        try
+        {
+            File.Delete(path + "-shm");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless where it is: nothing opens it while the game runs.
+        }
+    }
+
     /// <summary>Removes a save file made by this start and whatever SQLite made beside it, after the start failed.</summary>
     internal static void RemoveFresh(string path)
     {

@@ -270,6 +270,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             SaveFileConnection.Configure(connection, path);
+
+            // Held exclusively, the file maps no shared memory: one left by an earlier reader is stale and nobody's.
+            SaveFiles.RemoveStaleSharedMemory(path);
             var store = new SqlitePreferences(path, connection, recoveredFrom is null ? SaveFileConnection.ReadAll(connection) : new(StringComparer.Ordinal), recoveredFrom, readable.Count);
             if (readable.Count > 0)
             {
