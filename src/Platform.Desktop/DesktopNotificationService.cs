@@ -13,8 +13,8 @@ namespace PendulumArena.Platform.Desktop;
 /// A booking is claimed (marked posted, committed and synced) before it is handed to the desktop, and handed back if the
 /// desktop did not take it, so that a later check tries again. A crash between claim and post loses that one reminder;
 /// the other order could show it twice after a restart, which is the worse failure. A booking that came due more than
-/// a day ago (the game was not running, or the clock jumped) is dropped unshown: a start after weeks away shows at
-/// most the one reminder of the last day, not every one it missed.
+/// a day ago (the game was not running, or the clock jumped) is dropped unshown, and so is one whose later copy is due
+/// too: a start after days away shows the one reminder of the last day, not every one it missed.
 /// </remarks>
 public sealed class DesktopNotificationService : INotificationService, IFrameTicked, IDisposable
 {
@@ -141,7 +141,8 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
 
     /// <summary>
     /// Posts every booking due by the clock's now that has not been posted, oldest first, and drops those due more than
-    /// <see cref="StaleAfter"/> ago; returns how many were posted (with no poster at all: how many were due).
+    /// <see cref="StaleAfter"/> ago and those with a later copy (same title, text and channel) due as well; returns how
+    /// many were posted (with no poster at all: how many would have been).
     /// </summary>
     public int PostDue()
     {
@@ -150,9 +151,19 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         var staleBeforeMs = nowMs - (long)StaleAfter.TotalMilliseconds;
         var posted = 0;
         var refused = false;
-        foreach (var due in store.Notifications(dueOnly: true, clock.Now))
+        var dueNow = store.Notifications(dueOnly: true, clock.Now);
+
+        // Oldest first: a booking with a later copy of itself due too (the same reminder on two days) gives way to that copy.
+        var latest = new Dictionary<(string, string, string), int>();
+        foreach (var due in dueNow)
         {
-            if (due.Notification.FireTime.ToUnixTimeMilliseconds() < staleBeforeMs)
+            latest[(due.Notification.Title, due.Notification.Text, due.Notification.ChannelId)] = due.Id;
+        }
+
+        foreach (var due in dueNow)
+        {
+            var n = due.Notification;
+            if (n.FireTime.ToUnixTimeMilliseconds() < staleBeforeMs || latest[(n.Title, n.Text, n.ChannelId)] != due.Id)
             {
                 _ = store.MarkDropped(due.Id);
                 continue;
@@ -163,7 +174,6 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
                 continue;
             }
 
-            var n = due.Notification;
             if (poster.Post(n.Title, n.Text, store.ImportanceOf(n.ChannelId, DefaultImportance)) || !poster.CanPost)
             {
                 // Without any poster a reminder can never be shown: it counts as handled, as the poster has said.

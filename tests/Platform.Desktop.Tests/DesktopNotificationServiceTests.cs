@@ -144,7 +144,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     {
         { "half a day: nothing due yet", 0.5, [] },
         { "a day and an hour: the first, late", 1 + (1 / 24d), [1] },
-        { "exactly two days: the first a day late, the second on time", 2, [1, 2] },
+        { "exactly two days: the second on time, the first (a day late) folded into it", 2, [2] },
         { "three days and an hour: only the third", 3 + (1 / 24d), [3] },
         { "fifteen days: only the last, a day late", 15, [14] },
         { "twenty-six days: all stale", 26, [] },
@@ -157,7 +157,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var first = Open();
         for (var day = 1; day <= 14; day++)
         {
-            first.Schedule(Reminder(day) with { Title = $"day {day}" });
+            first.Schedule(Reminder(day));
         }
 
         first.Dispose();
@@ -165,12 +165,29 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var service = Open();
 
         Assert.Equal(posted.Length, service.PostDue());
-        Assert.True(posted.Select(d => $"day {d}").SequenceEqual(poster.Posted.Select(p => p.Title)), gap);
+        Assert.Equal(posted.Length, poster.Posted.Count);
         var stored = service.Notifications();
+        Assert.True(posted.SequenceEqual(stored.Select((n, i) => (n, Day: i + 1)).Where(x => x.n.Posted).Select(x => x.Day)), gap);
         var dueBy = stored.Where(n => n.Notification.FireTime <= clock.Now).ToList();
         Assert.All(dueBy, n => Assert.True(n.Posted != n.Dropped, $"{gap}: {n.Notification.Title} is neither posted nor dropped"));
         Assert.All(stored.Except(dueBy), n => Assert.False(n.Posted || n.Dropped));
         Assert.Equal(0, service.PostDue());
+    }
+
+    [Fact]
+    public void Copies_of_one_notification_due_together_are_posted_once_and_other_notifications_each_once()
+    {
+        // Two days of the reminder 23 hours apart (the spring change), both less than a day late, and a different notification.
+        var service = Open();
+        service.Schedule(Reminder(1));
+        service.Schedule(Reminder(1) with { FireTime = Booked.AddHours(47) });
+        service.Schedule(Reminder(1) with { Title = "Sale", FireTime = Booked.AddHours(30) });
+        clock.Now = Booked.AddHours(47.5);
+
+        Assert.Equal(2, service.PostDue());
+
+        Assert.Equal(["Sale", "It's time to battle!"], poster.Posted.Select(p => p.Title));
+        Assert.Equal([true, false, false], service.Notifications().Select(n => n.Dropped));
     }
 
     [Fact]

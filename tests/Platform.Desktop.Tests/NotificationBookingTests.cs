@@ -109,7 +109,7 @@ public sealed class NotificationBookingTests : IDisposable
         {
             service.RegisterChannel(new NotificationChannel("default_channel", "Default Channel", "Generic notifications", 4));
             service.Schedule(Reminder(1));
-            service.Schedule(Reminder(2));
+            service.Schedule(Reminder(2) with { Title = "Day two" });
         }
 
         using (var connection = Connect())
