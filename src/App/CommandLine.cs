@@ -37,6 +37,12 @@ public sealed record CommandLine
           --tour DIR          Take a picture of every screen into DIR, and a page showing them (DIR.md); in a window, on a fresh save.
           --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
           --icons DIR         Paint the game's icon into DIR at 256 and 512 pixels (PNG) and exit.
+
+        Keys in the window (a gamepad's A, B, Start and d-pad work as Enter, Escape, pause and the arrows):
+          Space               Tap.
+          Tab, arrows         Move the ring between the controls; Enter presses the ringed one (or taps).
+          Escape              Back: close what is open, or pause.
+          F11                 Fullscreen.   F3: frame times.
         """;
 
     /// <summary>Whether to print the usage and exit.</summary>

@@ -171,7 +171,7 @@ public static class GameApp
 
             var code = options.Headless
                 ? RunHeadless(options, Services(), seed, preparing, faults, output, firstFrame, Record)
-                : RunDesktop(options, screenshot, Services, seed, preparing, faults, output, errors, firstFrame, Record);
+                : RunDesktop(options, screenshot, Services, () => save, seed, preparing, faults, output, errors, firstFrame, Record);
             return code;
         }
         catch (Exception e) when (options.Strict && faults.Holds(e))
@@ -291,7 +291,7 @@ public static class GameApp
         return autoplay?.Stuck is null ? 0 : 1;
     }
 
-    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
+    private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, Func<SaveData?> saveData, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
     {
         var taps = options.Autoplay is null && options.Tour is null ? null : new ScriptedInput();
         ReplayWriter? recording = null;
@@ -308,6 +308,13 @@ public static class GameApp
             opener.Trouble = line => errors.WriteLine(Prefix + line);
         }
 
+        // A player's window comes back where it was; pictures and the tour keep the default window.
+        var placements = options.Screenshot is null && options.Tour is null ? saveData()?.Window : null;
+        if (placements?.Load() is { } placement)
+        {
+            DesktopWindow.Place(placement);
+        }
+
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
@@ -319,11 +326,24 @@ public static class GameApp
             return RunTour(host, taps, seed, folder, output, errors);
         }
 
-        var saved = host.Run(options.Frames, screenshot, AfterFrame(host.Runtime, autoplay, firstFrame));
+        var wall = Stopwatch.StartNew();
+        var title = new WindowTitle(GameIdentity.Title);
+        var afterFrame = AfterFrame(host.Runtime, autoplay, firstFrame);
+        var saved = host.Run(options.Frames, screenshot, frame =>
+        {
+            title.AfterFrame();
+            afterFrame(frame);
+        });
         recording?.Finish(host.FramesRun);
         if (LostDisplay(errors))
         {
             return 1;
+        }
+
+        placements?.Save(DesktopWindow.Placement);
+        if (autoplay is not null)
+        {
+            output.WriteLine(autoplay.Summarise(host.Runtime, wall.Elapsed.TotalSeconds, host.Runtime.Faults.Count).ToJson());
         }
 
         if (options.Stats)
@@ -337,7 +357,7 @@ public static class GameApp
             return 1;
         }
 
-        return 0;
+        return autoplay?.Stuck is null ? 0 : 1;
     }
 
     private static int RunTour(DesktopHost host, ScriptedInput taps, int seed, string folder, TextWriter output, TextWriter errors)

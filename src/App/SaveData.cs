@@ -9,6 +9,7 @@ internal sealed class SaveData : IDisposable
 {
     private readonly SqlitePreferences? file;
     private readonly DataDirectoryLock? directoryLock;
+    private WindowPlacementStore? window;
 
     private SaveData(IPreferences preferences, DesktopNotificationService notifications, SqlitePreferences? file, DataDirectoryLock? directoryLock, string? notice, string? directory = null)
     {
@@ -25,6 +26,9 @@ internal sealed class SaveData : IDisposable
 
     /// <summary>The notification channels and bookings, kept beside the preferences.</summary>
     public DesktopNotificationService Notifications { get; }
+
+    /// <summary>The window's saved placement, in its own table of the save database, or null when the save is kept in memory.</summary>
+    public WindowPlacementStore? Window => window ??= file is null ? null : OpenWindowStore(file);
 
     /// <summary>The data directory the save lives in, or null when it is kept in memory.</summary>
     public string? Directory { get; }
@@ -125,6 +129,19 @@ internal sealed class SaveData : IDisposable
         }
 
         directoryLock?.Dispose();
+    }
+
+    // A save that cannot take the table only loses the window's place.
+    private static WindowPlacementStore? OpenWindowStore(SqlitePreferences preferences)
+    {
+        try
+        {
+            return new WindowPlacementStore(preferences.Connection);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return null;
+        }
     }
 
     // Only the save database and its journal files go; the directory and anything else in it stay. The lock is held.

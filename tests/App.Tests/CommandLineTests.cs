@@ -87,4 +87,29 @@ public sealed class CommandLineTests
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void Help_puts_every_option_under_one_heading_of_its_kind()
+    {
+        var sections = new Dictionary<string, List<string>>();
+        List<string>? current = null;
+        foreach (var line in CommandLine.Usage.Split('\n'))
+        {
+            if (line.EndsWith(':') && !line.StartsWith(' ') && !line.StartsWith("Usage", StringComparison.Ordinal))
+            {
+                sections[line.TrimEnd(':')] = current = [];
+            }
+            else if (line.TrimStart().StartsWith("--", StringComparison.Ordinal))
+            {
+                Assert.True(current is not null, $"\"{line.Trim()}\" stands under no heading");
+                current.Add(line.Trim().Split(' ')[0]);
+            }
+        }
+
+        string[] kinds = ["General", "Running", "Save data", "Automatic play", "Pictures and figures"];
+        Assert.Equal(kinds, sections.Keys.Take(5));
+        Assert.All(kinds, kind => Assert.NotEmpty(sections[kind]));
+        Assert.Contains("--autoplay", sections["Automatic play"]);
+        Assert.Contains("--data-dir", sections["Save data"]);
+    }
 }

@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Runtime;
 using Raylib_cs;
 
@@ -8,6 +9,14 @@ public static class DesktopWindow
 {
     /// <summary>The frame rate used while the game asks for the platform default.</summary>
     public const int DefaultFrameRate = 60;
+
+    /// <summary>The smallest window, in pixels: a third of the interface's 1080 × 1920 reference, where its smallest text still reads.</summary>
+    public const int MinimumWidth = 360;
+
+    /// <summary>The smallest window's height, in pixels.</summary>
+    public const int MinimumHeight = 640;
+
+    private static WindowPlacement lastWindowed;
 
     /// <summary>What to tell the player when there is no display at all.</summary>
     public const string NoDisplayMessage =
@@ -57,6 +66,8 @@ public static class DesktopWindow
         }
 
         RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        lastWindowed = Windowed();
         DisplayLoss.Install();
 
         // The host waits out each frame's slot itself, so that it can tell a frame's work from its wait.
@@ -78,7 +89,67 @@ public static class DesktopWindow
 
         display.ScreenWidth = RL.GetScreenWidth();
         display.ScreenHeight = RL.GetScreenHeight();
+        if (!IsFullscreen)
+        {
+            lastWindowed = Windowed();
+        }
+
         return RL.IsKeyPressed(KeyboardKey.F3);
+    }
+
+    /// <summary>The title bar's text; set when what it says changes.</summary>
+    public static string Title
+    {
+        set => RL.SetWindowTitle(value);
+    }
+
+    /// <summary>Whether the window fills its monitor (F11).</summary>
+    public static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window stands now; while it fills its monitor, where it stood before, to go back to.</summary>
+    public static WindowPlacement Placement => lastWindowed with { Fullscreen = IsFullscreen };
+
+    /// <summary>The desktop rectangles of the monitors there are now, the primary first.</summary>
+    public static IReadOnlyList<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var count = RL.GetMonitorCount();
+        var monitors = new List<(int, int, int, int)>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            var (w, h) = (RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+            if (w > 0 && h > 0)
+            {
+                monitors.Add(((int)at.X, (int)at.Y, w, h));
+            }
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Moves and sizes the window to <paramref name="placement"/> fitted to the monitors there are now, and fills its monitor if it did; after opening.</summary>
+    public static void Place(WindowPlacement placement)
+    {
+        var monitors = Monitors();
+        if (monitors.Count == 0)
+        {
+            return;
+        }
+
+        var fitted = placement.ClampTo(monitors, MinimumWidth, MinimumHeight);
+        RL.SetWindowSize(fitted.Width, fitted.Height);
+        RL.SetWindowPosition(fitted.X, fitted.Y);
+        lastWindowed = fitted with { Fullscreen = false };
+        if (fitted.Fullscreen && !IsFullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static WindowPlacement Windowed()
+    {
+        var at = RL.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     /// <summary>Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
