@@ -20,6 +20,7 @@ public sealed record CommandLine
           --headless          Run without a window, in fixed time steps, as fast as possible.
           --frames N          Stop after N frames.
           --seed N            Seed the random generator (default: 1 headless, varied in a window).
+          --interface-scale P Draw the interface at P percent (100, 125 or 150) from the start, saved as the setting is.
           --scene NAME        Open the registered scene NAME first (e.g. InterfaceSample).
           --strict            End the run at the first fault in game code instead of disabling the faulty part.
 
@@ -81,6 +82,9 @@ public sealed record CommandLine
     /// <summary>Finished levels after which an autoplay run stops, or null to play on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>The interface scale in percent to save before the game starts, or null to keep the saved one.</summary>
+    public int? InterfaceScale { get; init; }
+
     /// <summary>The replay file to play back, or null.</summary>
     public string? Replay { get; init; }
 
@@ -132,6 +136,7 @@ public sealed record CommandLine
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
                 "--tour" => result with { Tour = PathValue(name, Value()) },
                 "--replay" => result with { Replay = PathValue(name, Value()) },
+                "--interface-scale" => result with { InterfaceScale = Percent(name, Value()) },
                 "--strict" => Flag(result with { Strict = true }, name, inline),
                 "--frames" => result with { Frames = Number(name, Value(), minimum: 1) },
                 "--seed" => result with { Seed = Number(name, Value(), minimum: int.MinValue) },
@@ -157,9 +162,9 @@ public sealed record CommandLine
             throw new CommandLineException("--tour plays on a fresh save in a window of its own: it cannot be used with --headless, --autoplay, --screenshot, --data-dir, --scene or --frames");
         }
 
-        if (result.Replay is not null && (result.Autoplay is not null || result.Tour is not null || result.Seed is not null || result.DataDir is not null || result.ResetSave || result.Scene is not null))
+        if (result.Replay is not null && (result.Autoplay is not null || result.Tour is not null || result.Seed is not null || result.DataDir is not null || result.ResetSave || result.Scene is not null || result.InterfaceScale is not null))
         {
-            throw new CommandLineException("--replay plays back what the file holds, on the save recorded with it: it cannot be used with --autoplay, --tour, --seed, --data-dir, --reset-save or --scene");
+            throw new CommandLineException("--replay plays back what the file holds, on the save recorded with it: it cannot be used with --autoplay, --tour, --seed, --data-dir, --reset-save, --scene or --interface-scale");
         }
 
         if (result.Screenshot is not null && result.Frames is null)
@@ -192,6 +197,14 @@ public sealed record CommandLine
         value.Contains('\uFFFD', StringComparison.Ordinal)
             ? throw new CommandLineException($"{name} \"{value}\" is not valid UTF-8 text: the system would read it as another path; rename the folder or pass another")
             : value;
+
+    private static int Percent(string name, string text) => text switch
+    {
+        "100" => 100,
+        "125" => 125,
+        "150" => 150,
+        _ => throw new CommandLineException($"{name} is one of 100, 125 or 150, not \"{text}\""),
+    };
 
     private static AutoplayKind Kind(string name, string text) => text switch
     {

@@ -119,6 +119,11 @@ public static class GameApp
                     faults.Begin(PrepareLog(Path.Combine(directory, FaultLog.FileName)), clock.Now, GameIdentity.Version);
                 }
 
+                if (options.InterfaceScale is { } percent)
+                {
+                    save.Preferences.SetInt(SaveManager.InterfaceScaleKey, percent);
+                }
+
                 // The save a replay starts from, read before any game code runs.
                 if (save.Directory is not null && options.Tour is null)
                 {

@@ -47,7 +47,10 @@ public sealed class Canvas : Behaviour
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
 
     /// <summary>Window pixels per canvas unit for the current window size (1 for a world canvas, whose draws stay in canvas units).</summary>
-    public float ScaleFactor => IsWorldSpace ? 1f : CanvasScaling.ScaleFactor(WindowSize, ReferenceResolution, ScaleMode, MatchWidthOrHeight);
+    /// <remarks>A screen canvas is drawn larger by the display's interface scale: the same window holds fewer canvas units.</remarks>
+    public float ScaleFactor => IsWorldSpace
+        ? 1f
+        : CanvasScaling.ScaleFactor(WindowSize, ReferenceResolution, ScaleMode, MatchWidthOrHeight) * Math.Max(0.01f, Runtime.Display.InterfaceScale);
 
     /// <summary>The canvas's size in canvas units: the window size divided by the scale factor, or <see cref="WorldSize"/>.</summary>
     public Vector2 Size => IsWorldSpace ? WorldSize : WindowSize / ScaleFactor;

@@ -31,6 +31,12 @@ public sealed class InterfaceRect : Component, IInterfaceRect
     /// <summary>Whether children are drawn and hit only inside this rectangle (scroll viewports).</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>
+    /// Whether the rectangle shrinks, about its pivot and never below a tenth, so that it lies inside its canvas: a card or a
+    /// row that a larger interface scale would push past the window's edge stays whole, as large as the window allows.
+    /// </summary>
+    public bool KeepsInside { get; set; }
+
     /// <summary>How much larger the rectangle is than the span between its anchors; setting it keeps <see cref="AnchoredPosition"/>.</summary>
     public Vector2 SizeDelta
     {
@@ -138,8 +144,27 @@ public sealed class InterfaceRect : Component, IInterfaceRect
     /// <summary>Places this rectangle in <paramref name="parent"/> (one step of the layout).</summary>
     internal Placement PlaceIn(Placement parent)
     {
-        var scale = Transform.LocalScale;
-        return RectLayout.Place(parent, AnchorMin, AnchorMax, OffsetMin, OffsetMax, Pivot, new Vector2(scale.X, scale.Y));
+        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        if (KeepsInside && CanvasArea() is { } area && RectLayout.FitInside(parent, area, AnchorMin, AnchorMax, OffsetMin, OffsetMax, Pivot) is var fit && fit < 1f)
+        {
+            scale *= fit;
+        }
+
+        return RectLayout.Place(parent, AnchorMin, AnchorMax, OffsetMin, OffsetMax, Pivot, scale);
+    }
+
+    // The whole area of the screen canvas this rectangle is drawn on, or null on a world canvas or outside any.
+    private RectF? CanvasArea()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.IsWorldSpace ? null : canvas.RootPlacement.Rect;
+            }
+        }
+
+        return null;
     }
 
     private void SetExtent(int axis, float extent)

@@ -18,4 +18,20 @@ public static class RectLayout
         max = pivotPoint + ((max - pivotPoint) * localScale);
         return new Placement(RectF.FromMinMax(min, max), parent.Scale * localScale);
     }
+
+    /// <summary>The largest scale up to 1 (and at least 0.1) at which the rectangle placed in <paramref name="parent"/>, scaled about its pivot, lies inside <paramref name="bounds"/>.</summary>
+    public static float FitInside(Placement parent, RectF bounds, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax, Vector2 pivot)
+    {
+        var own = Place(parent, anchorMin, anchorMax, offsetMin, offsetMax, pivot, Vector2.One).Rect;
+        var p = own.Min + ((own.Max - own.Min) * pivot);
+        var fit = 1f;
+        fit = Room(fit, p.X - bounds.Min.X, p.X - own.Min.X);
+        fit = Room(fit, bounds.Max.X - p.X, own.Max.X - p.X);
+        fit = Room(fit, p.Y - bounds.Min.Y, p.Y - own.Min.Y);
+        fit = Room(fit, bounds.Max.Y - p.Y, own.Max.Y - p.Y);
+        return Math.Max(0.1f, fit);
+    }
+
+    // The scale at which a reach from the pivot fits the room on that side, if smaller than the fit so far.
+    private static float Room(float fit, float room, float reach) => reach > 1e-4f ? Math.Min(fit, Math.Max(0f, room) / reach) : fit;
 }

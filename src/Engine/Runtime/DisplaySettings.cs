@@ -15,6 +15,9 @@ public sealed class DisplaySettings
     /// <summary>Width of the drawing area in screen pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 540;
 
+    /// <summary>How much larger than designed the window's interface is drawn (1 as designed; the player's setting); read by every screen canvas each frame.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>Height of the drawing area in screen pixels, set by the host.</summary>
     public int ScreenHeight { get; set; } = 960;
 }

@@ -68,7 +68,7 @@ public sealed class Bot : Character
         currentHP = Model.HP;
     }
 
-    /// <summary>Throws the beaten bot: its first ragdoll body gets the configured direction times a speed drawn from the configured range.</summary>
+    /// <summary>Throws the beaten bot: its first ragdoll body gets the configured direction times a speed drawn from the configured range (shorter while motion is reduced).</summary>
     /// <exception cref="InvalidOperationException">The bot has no ragdoll body.</exception>
     public void FlyOff()
     {
@@ -77,7 +77,8 @@ public sealed class Bot : Character
             ? ragdollRigidbodies[0]
             : throw new InvalidOperationException($"Bot \"{Name}\" has no ragdoll body to throw.");
         var force = EngineRandom.Range(data.botDeathForceRange.min, data.botDeathForceRange.max);
-        rigidbodyDeath.Velocity = data.botDeathForceDirection * force;
+        // Drawn either way, so that the run's later draws stay the same whatever the setting.
+        rigidbodyDeath.Velocity = data.botDeathForceDirection * force * (SaveManager.IsReduceMotion ? Accessibility.ReducedFlyOff : 1f);
     }
 
     private static bool IsBossLevel(GameManager manager) => manager.CurrentLevel?.Type == LevelType.Boss;

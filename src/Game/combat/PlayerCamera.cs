@@ -40,6 +40,8 @@ public sealed class PlayerCamera : Behaviour
         Fight = 1,
     }
 
+    private bool aimed;
+
     /// <summary>The wanted position relative to the target.</summary>
     public Vector3 Offset { get; set; }
 
@@ -55,6 +57,7 @@ public sealed class PlayerCamera : Behaviour
         Player = player;
         Reset();
         initialized = true;
+        aimed = false;
     }
 
     /// <summary>Back to following the player with the walking offsets; at initialisation and when a duel is won.</summary>
@@ -85,7 +88,9 @@ public sealed class PlayerCamera : Behaviour
         var anchor = target.Position;
         var t = Math.Clamp(moveSpeed, 0f, 1f);
         Transform.Position = Glide(Transform.Position, anchor + Offset, t);
-        if (state == State.Fight)
+        // With motion reduced the camera never snaps round (a won duel hands it back to the player): it turns at the duel's
+        // rate, once it has been aimed at the start.
+        if (state == State.Fight || (aimed && SaveManager.IsReduceMotion))
         {
             var goal = Transform.LookRotation(anchor - Transform.Position + TargetOffset, Vector3.UnitY);
             Transform.Rotation = RotateTowards(Transform.Rotation, goal, rotationSpeed);
@@ -94,6 +99,8 @@ public sealed class PlayerCamera : Behaviour
         {
             Transform.LookAt(anchor + TargetOffset, Vector3.UnitY);
         }
+
+        aimed = true;
     }
 
     /// <summary>The point <paramref name="t"/> of the way from <paramref name="current"/> to <paramref name="wanted"/>.</summary>

@@ -6,14 +6,16 @@ using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The lobby's settings: a gear button that folds out the sound and vibration switches below it.</summary>
+/// <summary>The lobby's settings: a gear button that folds out the sound, vibration and reduce-motion switches below it.</summary>
 internal static class SettingsPanel
 {
     /// <summary>The gear's caption.</summary>
     public const string Caption = "Settings";
 
-    private const float SwitchSize = Theme.IconButtonSize * 0.82f;
+    private const float SwitchSize = Theme.IconButtonSize * 0.72f;
     private const float FoldDrop = 16f;
+    private const float Spacing = Theme.Gap / 2f;
+    private const int Columns = 3;
 
     /// <summary>Builds the panel with the gear's centre at <paramref name="position"/> from the <paramref name="anchor"/> point of <paramref name="parent"/>; call it while a scene is being built.</summary>
     public static UISettings Build(InterfaceRect parent, Vector2 anchor, Vector2 position)
@@ -22,25 +24,33 @@ internal static class SettingsPanel
         var root = parent.Child("Settings", anchor, position, new Vector2(Theme.IconButtonSize));
         var gear = root.RoundButton("Gear", Icons.Gear, ButtonStyle.Light, Widgets.Middle, Vector2.Zero, caption: Caption);
 
-        // The switches sit on a dark strip that grows out from under the gear, so the fold reads as coming from it; it is
-        // nearly opaque because, while open, it lies over whatever the lobby shows below the gear.
+        // The switches sit on a dark card that grows out from under the gear, so the fold reads as coming from it; it is
+        // nearly opaque because, while open, it lies over whatever the lobby shows below the gear. Its rows run leftwards
+        // over the track, clear of the start hint and the upgrades; a large interface scale shrinks it to the window
+        // rather than letting a row fall off its edge.
         var content = root.CreateChild("Content");
         content.AnchorMin = new Vector2(0.5f, 0f);
         content.AnchorMax = new Vector2(0.5f, 0f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var height = (2f * SwitchSize) + (3f * Theme.Gap / 2f);
+        content.Pivot = new Vector2(1f, 1f);
+        content.KeepsInside = true;
+        const int switches = 3;
+        var rows = (switches + Columns - 1) / Columns;
+        var size = new Vector2((Columns * SwitchSize) + ((Columns + 1) * Spacing), (rows * SwitchSize) + ((rows + 1) * Spacing));
         var top = -((Theme.CaptionSize * 2f) + FoldDrop);
-        content.OffsetMin = new Vector2(-(SwitchSize / 2f) - 18f, top - height);
-        content.OffsetMax = new Vector2((SwitchSize / 2f) + 18f, top);
-        content.Paint(Theme.Ink.WithAlpha(0.88f), (SwitchSize / 2f) + 18f, blocks: true);
-        var sound = Switch(content, "Sound", Icons.Sound, Icons.SoundOff, -((Theme.Gap / 2f) + (SwitchSize / 2f)));
-        var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, -(Theme.Gap + (SwitchSize * 1.5f)));
+        var right = (SwitchSize / 2f) + Spacing;
+        content.OffsetMin = new Vector2(right - size.X, top - size.Y);
+        content.OffsetMax = new Vector2(right, top);
+        content.Paint(Theme.Ink.WithAlpha(0.88f), (SwitchSize / 2f) + Spacing, blocks: true);
+        var sound = Switch(content, "Sound", Icons.Sound, Icons.SoundOff, 0);
+        var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, 1);
+        var motion = Switch(content, "Motion", Icons.Motion, Icons.MotionOff, 2);
         content.AsView(shown: true, grows: true);
 
         var settings = root.GameObject.AddComponent<UISettings>();
         settings.settingsButton = gear.Button;
         settings.soundButton = sound;
         settings.vibrationButton = vibration;
+        settings.motionButton = motion;
         settings.settingsContent = content.GameObject;
 
         // Not on the vibration switch: whether its own tap ticked would hang on the order of its listeners.
@@ -49,9 +59,13 @@ internal static class SettingsPanel
         return settings;
     }
 
-    private static Button Switch(InterfaceRect content, string name, Sprite on, Sprite off, float y)
+    // The centre of switch <paramref name="index"/> from the card's top right: rows of three, the first under the gear.
+    private static Vector2 Slot(int index) =>
+        new(-(Spacing + (SwitchSize / 2f) + (index % Columns * (SwitchSize + Spacing))), -(Spacing + (SwitchSize / 2f) + (index / Columns * (SwitchSize + Spacing))));
+
+    private static Button Switch(InterfaceRect content, string name, Sprite on, Sprite off, int index)
     {
-        var parts = content.RoundButton(name, on, ButtonStyle.Light, Widgets.TopMiddle, new Vector2(0f, y), SwitchSize);
+        var parts = content.RoundButton(name, on, ButtonStyle.Light, Widgets.TopRight, Slot(index), SwitchSize);
         var picture = parts.Icon!.GameObject.AddComponent<UIVariableImage>();
         picture.trueSprite = on;
         picture.falseSprite = off;

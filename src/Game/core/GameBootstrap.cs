@@ -40,6 +40,8 @@ public static class GameBootstrap
         physics.SleepSpeed = 0.15f;
         physics.SleepTurnRate = 1f;
 
+        Accessibility.ApplyInterfaceScale(runtime);
+
         // Painted while the launch scene runs, so the game scene's first frame does not wait for them.
         _ = Icons.Prepare();
     }

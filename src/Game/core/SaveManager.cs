@@ -95,6 +95,30 @@ public static class SaveManager
         set => SetFlag("IsVibrationAvaliable", value);
     }
 
+    /// <summary>The key of the interface scale, for a start that sets it before the game runs (a command-line choice).</summary>
+    public const string InterfaceScaleKey = "InterfaceScale";
+
+    /// <summary>How large the interface is drawn, in percent: 100, 125 or 150; any other stored number reads as 100.</summary>
+    public static int InterfaceScale
+    {
+        get => Store.GetInt(InterfaceScaleKey, 100) is var percent && Accessibility.ScalePercents.Contains(percent) ? percent : 100;
+        set => Store.SetInt(InterfaceScaleKey, value);
+    }
+
+    /// <summary>Whether the player asked for less motion: no shake, no flashing, shorter fly-offs and gentle camera turns.</summary>
+    public static bool IsReduceMotion
+    {
+        get => GetFlag("ReduceMotion", false);
+        set => SetFlag("ReduceMotion", value);
+    }
+
+    /// <summary>Whether shapes back up colours (stripes, edges and marks where a colour carries meaning); on unless the player turns them off.</summary>
+    public static bool IsShapeCues
+    {
+        get => GetFlag("ShapeCues", true);
+        set => SetFlag("ShapeCues", value);
+    }
+
     /// <summary>Whether the privacy notice was accepted.</summary>
     public static bool IsPrivacyPolicyAccepted
     {

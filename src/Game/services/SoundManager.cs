@@ -56,10 +56,11 @@ internal sealed class SoundManager : Singleton<SoundManager>
         }
     }
 
-    /// <summary>Plays the haptic <paramref name="kind"/> if the player has vibration on; the switch is read at every call.</summary>
+    /// <summary>Plays the haptic <paramref name="kind"/> if the player has vibration on and motion not reduced; the switches are read at every call.</summary>
+    /// <remarks>On the desktop a haptic is a shake of the camera, so reduced motion stops it too.</remarks>
     public void PlayVibration(HapticKind kind)
     {
-        if (SaveManager.IsVibrationAvaliable)
+        if (SaveManager.IsVibrationAvaliable && !SaveManager.IsReduceMotion)
         {
             GameRuntime.Current.Platform.Haptics.Play(kind);
         }

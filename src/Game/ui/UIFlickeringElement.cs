@@ -2,6 +2,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Tweens;
+using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.UI;
 
@@ -21,10 +22,18 @@ public sealed class UIFlickeringElement : Behaviour
     [SetAfterBuild]
     public Image Image { get; set; } = null!;
 
-    /// <summary>Starts a pulse chain beside any already running: to the flicker colour, back, and again.</summary>
-    public void StartFlickering() =>
+    /// <summary>Starts a pulse chain beside any already running: to the flicker colour, back, and again; with motion reduced the image keeps its normal colour (no flashing).</summary>
+    public void StartFlickering()
+    {
+        if (SaveManager.IsReduceMotion)
+        {
+            Image.Color = normalColor;
+            return;
+        }
+
         Image.TweenColor(flickerColor, flickeringDuration).RunBeside()
             .OnComplete(() => Image.TweenColor(normalColor, flickeringDuration).RunBeside().OnComplete(StartFlickering));
+    }
 
     /// <summary>Same as <see cref="StartFlickering"/>.</summary>
     public void Play() => StartFlickering();

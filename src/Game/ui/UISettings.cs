@@ -4,7 +4,7 @@ using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.UI;
 
-/// <summary>The settings panel: a button folds a small area open and shut, in which the sound and vibration switches toggle their saved values.</summary>
+/// <summary>The settings panel: a button folds a small area open and shut, in which the sound, vibration and reduce-motion switches toggle their saved values.</summary>
 /// <remarks>The switches are saved on every toggle; the panel keeps no copy of them beyond what its pictures show.</remarks>
 public sealed class UISettings : Behaviour
 {
@@ -17,7 +17,10 @@ public sealed class UISettings : Behaviour
     /// <summary>Toggles haptics.</summary>
     public Button vibrationButton = null!;
 
-    /// <summary>The area of the two switches; shown only while the panel is open.</summary>
+    /// <summary>Toggles reduced motion.</summary>
+    public Button motionButton = null!;
+
+    /// <summary>The area of the switches; shown only while the panel is open.</summary>
     public GameObject settingsContent = null!;
 
     /// <summary>The sound switch's picture, looked up on <see cref="soundButton"/>.</summary>
@@ -27,6 +30,10 @@ public sealed class UISettings : Behaviour
     /// <summary>The vibration switch's picture, looked up on <see cref="vibrationButton"/>.</summary>
     [SetAfterBuild]
     public UIVariableImage vibrationImage = null!;
+
+    /// <summary>The motion switch's picture, looked up on <see cref="motionButton"/>: full motion when true.</summary>
+    [SetAfterBuild]
+    public UIVariableImage motionImage = null!;
 
     /// <summary>Whether the content area is shown.</summary>
     public bool isSettingsOpened;
@@ -63,15 +70,24 @@ public sealed class UISettings : Behaviour
         vibrationImage.Change(on);
     }
 
-    /// <summary>Creation step: finds the two switch pictures.</summary>
+    /// <summary>Flips the saved reduce-motion switch and shows the new value; shakes, flashes, fly-offs and camera turns read it as they happen.</summary>
+    public void ChangeReduceMotion()
+    {
+        var reduce = !SaveManager.IsReduceMotion;
+        SaveManager.IsReduceMotion = reduce;
+        motionImage.Change(!reduce);
+    }
+
+    /// <summary>Creation step: finds the switch pictures.</summary>
     protected override void Awake()
     {
         // On the button or inside it: the picture that switches is usually the button's symbol, not its face.
         soundImage = soundButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The sound button has no switch picture.");
         vibrationImage = vibrationButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The vibration button has no switch picture.");
+        motionImage = motionButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The motion button has no switch picture.");
     }
 
-    /// <summary>First-run step: wires the three buttons, starts folded shut and shows the saved switches.</summary>
+    /// <summary>First-run step: wires the buttons, starts folded shut and shows the saved switches.</summary>
     protected override void Start()
     {
         isSettingsOpened = true;
@@ -80,6 +96,7 @@ public sealed class UISettings : Behaviour
         started = true;
         soundImage.Change(SaveManager.IsAudioAvaliable);
         vibrationImage.Change(SaveManager.IsVibrationAvaliable);
+        motionImage.Change(!SaveManager.IsReduceMotion);
     }
 
     /// <summary>Activation step: a panel shown again within its scene is wired again, having been unwired when it was hidden.</summary>
@@ -91,12 +108,13 @@ public sealed class UISettings : Behaviour
         }
     }
 
-    /// <summary>Deactivation step: unwires the three buttons.</summary>
+    /// <summary>Deactivation step: unwires the buttons.</summary>
     protected override void OnDisable()
     {
         settingsButton.OnClick.Remove(ShowSettings);
         soundButton.OnClick.Remove(ChangeSound);
         vibrationButton.OnClick.Remove(ChangeVibration);
+        motionButton.OnClick.Remove(ChangeReduceMotion);
         wired = false;
     }
 
@@ -110,6 +128,7 @@ public sealed class UISettings : Behaviour
         settingsButton.OnClick.Add(ShowSettings);
         soundButton.OnClick.Add(ChangeSound);
         vibrationButton.OnClick.Add(ChangeVibration);
+        motionButton.OnClick.Add(ChangeReduceMotion);
         wired = true;
     }
 }

@@ -8,6 +8,7 @@ using PendulumArena.Game.Core;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.UI;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.UI;
 
@@ -76,6 +77,29 @@ public sealed class SettingsPanelTests : GameTest
         Assert.Same(settings.vibrationImage.trueSprite, settings.vibrationImage.Image.Sprite);
         Tap(settings.soundButton);
         Assert.Equal([HapticKind.Selection], Haptics.Played);
+    }
+
+    [Fact]
+    public void The_motion_switch_is_saved_at_once_shows_motion_struck_through_and_stills_a_breathing_hint_the_next_frame()
+    {
+        Open();
+        Unfold();
+        var hint = EngineObject.FindObjectsOfType<UIPulse>().First(p => p.IsActiveAndEnabled);
+        Assert.Same(settings.motionImage.trueSprite, settings.motionImage.Image.Sprite);
+
+        Tap(settings.motionButton);
+        Host.Step();
+
+        Assert.Equal(1, Preferences.GetInt("ReduceMotion", -1));
+        Assert.Same(settings.motionImage.falseSprite, settings.motionImage.Image.Sprite);
+        var still = hint.Transform.LocalScale;
+        Host.Step(10);
+        Assert.Equal((System.Numerics.Vector3.One, System.Numerics.Vector3.One), (still, hint.Transform.LocalScale));
+
+        Tap(settings.motionButton);
+        Host.Step(10);
+        Assert.Equal(0, Preferences.GetInt("ReduceMotion", -1));
+        Assert.NotEqual(System.Numerics.Vector3.One, hint.Transform.LocalScale);
     }
 
     [Fact]

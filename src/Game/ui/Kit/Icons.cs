@@ -135,6 +135,12 @@ public static class Icons
     /// <summary>The phone struck through: the vibration switch turned off, in white.</summary>
     public static Sprite VibrationOff => Get("vibration.off", () => SwitchedOff(VibrationShape));
 
+    /// <summary>A ball speeding along its trail: the motion switch with full motion, in white.</summary>
+    public static Sprite Motion => Get("motion", () => [new(MotionShape, Color.White)]);
+
+    /// <summary>The speeding ball struck through: motion reduced, in white.</summary>
+    public static Sprite MotionOff => Get("motion.off", () => SwitchedOff(MotionShape));
+
     /// <summary>A speech bubble with a heart: the makers' social page, in white.</summary>
     public static Sprite Social => Get("social", () =>
     [
@@ -184,6 +190,12 @@ public static class Icons
         Polygon([new(-0.75f, -0.25f), new(-0.75f, 0.25f), new(-0.4f, 0.25f), new(0.05f, 0.65f), new(0.05f, -0.65f), new(-0.4f, -0.25f)], 0.05f),
         Intersect(Ring(new Vector2(0.05f, 0f), 0.42f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))),
         Intersect(Ring(new Vector2(0.05f, 0f), 0.7f, 0.12f), Box(new Vector2(0.6f, 0f), new Vector2(0.55f, 1f))));
+
+    private static Shape MotionShape => Union(
+        Circle(new Vector2(0.32f, 0f), 0.36f),
+        Segment(new Vector2(-0.78f, 0.3f), new Vector2(-0.2f, 0.3f), 0.07f),
+        Segment(new Vector2(-0.88f, 0f), new Vector2(-0.16f, 0f), 0.07f),
+        Segment(new Vector2(-0.78f, -0.3f), new Vector2(-0.2f, -0.3f), 0.07f));
 
     private static Shape VibrationShape => Union(
         Subtract(Box(Vector2.Zero, new Vector2(0.34f, 0.62f), 0.12f), Box(new Vector2(0f, 0.04f), new Vector2(0.22f, 0.44f), 0.04f)),
