@@ -2,7 +2,8 @@ using System.Globalization;
 using BenchmarkDotNet.Running;
 using PendulumArena.Game.Bench;
 
-// dotnet run -c Release --project bench/Game.Bench -- soak [LEVELS] [SEED] | reloads [COUNT] | speed [LEVELS] | (BenchmarkDotNet arguments)
+// dotnet run -c Release --project bench/Game.Bench -- soak [LEVELS] [SEED] | reloads [COUNT] | speed [LEVELS]
+//   | difficulty [SEEDS] [FOLDER] [NAME] | (BenchmarkDotNet arguments)
 static int Arg(string[] args, int index, int fallback) =>
     args.Length > index ? int.Parse(args[index], CultureInfo.InvariantCulture) : fallback;
 
@@ -11,6 +12,7 @@ return args switch
     ["soak", ..] => LongRuns.Soak(Arg(args, 1, 1000), Arg(args, 2, 1)),
     ["reloads", ..] => LongRuns.Reloads(Arg(args, 1, 1000)),
     ["speed", ..] => LongRuns.Speed(Arg(args, 1, 300)),
+    ["difficulty", ..] => Difficulty.Run(Arg(args, 1, 20), args.Length > 2 ? args[2] : "docs/balance", args.Length > 3 ? args[3] : "after"),
     _ => Run(args),
 };
 

@@ -29,9 +29,13 @@ public sealed record CommandLine
           --reset-save        Start from a fresh save (the old save data is deleted).
 
         Automatic play:
-          --autoplay KIND     Let the player driver play: perfect, random or miss (in a window: the demo mode).
+          --autoplay KIND     Let the player driver play: perfect, random, miss or human (in a window: the demo mode).
           --levels N          With --autoplay, stop after N finished levels (won or lost).
           --replay FILE       Play a recorded run back (in a window as a demo; with --headless as fast as it goes, printing its summary).
+          --to-level N        With --autoplay, stop once level N is reached.
+          --tries N           With --autoplay, give up once one level is lost N times in a row.
+          --sigma MS          With --autoplay human, the deviation of each tap's timing error (default 35).
+          --reaction MS       With --autoplay human, the least time from a gauge's appearance to a tap (default 250).
 
         Pictures and figures:
           --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
@@ -88,6 +92,23 @@ public sealed record CommandLine
     /// <summary>The replay file to play back, or null.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The level number whose reaching ends an autoplay run, or null.</summary>
+    public int? ToLevel { get; init; }
+
+    /// <summary>Lost tries of one level in a row after which an autoplay run gives up, or null.</summary>
+    public int? Tries { get; init; }
+
+    /// <summary>The human driver's tap error deviation in milliseconds, or null for the default.</summary>
+    public int? SigmaMilliseconds { get; init; }
+
+    /// <summary>The human driver's reaction floor in milliseconds, or null for the default.</summary>
+    public int? ReactionMilliseconds { get; init; }
+
+    /// <summary>The human driver's model as the options give it.</summary>
+    public HumanModel Human => new(
+        SigmaMilliseconds is { } sigma ? sigma / 1000f : HumanModel.DefaultSigmaSeconds,
+        ReactionMilliseconds is { } reaction ? reaction / 1000f : HumanModel.DefaultReactionSeconds);
+
     /// <summary>The folder for a picture of every screen, or null.</summary>
     public string? Tour { get; init; }
 
@@ -134,6 +155,10 @@ public sealed record CommandLine
                 "--stats" => Flag(result with { Stats = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
+                "--to-level" => result with { ToLevel = Number(name, Value(), minimum: 2) },
+                "--tries" => result with { Tries = Number(name, Value(), minimum: 1) },
+                "--sigma" => result with { SigmaMilliseconds = Number(name, Value(), minimum: 0) },
+                "--reaction" => result with { ReactionMilliseconds = Number(name, Value(), minimum: 0) },
                 "--tour" => result with { Tour = PathValue(name, Value()) },
                 "--replay" => result with { Replay = PathValue(name, Value()) },
                 "--interface-scale" => result with { InterfaceScale = Percent(name, Value()) },
@@ -152,9 +177,14 @@ public sealed record CommandLine
             return result;
         }
 
-        if (result.Levels is not null && result.Autoplay is null)
+        if ((result.Levels ?? result.ToLevel ?? result.Tries) is not null && result.Autoplay is null)
         {
-            throw new CommandLineException("--levels counts the levels the player driver plays and needs --autoplay KIND");
+            throw new CommandLineException("--levels, --to-level and --tries end the player driver's run and need --autoplay KIND");
+        }
+
+        if ((result.SigmaMilliseconds ?? result.ReactionMilliseconds) is not null && result.Autoplay != AutoplayKind.Human)
+        {
+            throw new CommandLineException("--sigma and --reaction describe the human player model and need --autoplay human");
         }
 
         if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null || result.Frames is not null))
@@ -211,7 +241,8 @@ public sealed record CommandLine
         "perfect" => AutoplayKind.Perfect,
         "random" => AutoplayKind.Random,
         "miss" => AutoplayKind.Miss,
-        _ => throw new CommandLineException($"{name} is one of perfect, random or miss, not \"{text}\""),
+        "human" => AutoplayKind.Human,
+        _ => throw new CommandLineException($"{name} is one of perfect, random, miss or human, not \"{text}\""),
     };
 
     private static int Number(string name, string text, int minimum)

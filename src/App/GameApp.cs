@@ -267,7 +267,7 @@ public static class GameApp
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         var autoplay = options.Autoplay is { } kind
-            ? new AutoplaySession(kind, options.Levels, taps, (services.Advertising as SimulatedAdNetwork)?.Model, seed)
+            ? new AutoplaySession(kind, options.Levels, taps, (services.Advertising as SimulatedAdNetwork)?.Model, seed, options.Human, options.Tries, options.ToLevel)
             : null;
         var wall = Stopwatch.StartNew();
         var frameTimes = new FrameTimes();
@@ -324,7 +324,7 @@ public static class GameApp
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
         var autoplay = options.Autoplay is { } kind && taps is not null
-            ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed)
+            ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed, options.Human, options.Tries, options.ToLevel)
             : null;
         if (options.Tour is { } folder && taps is not null)
         {

@@ -12,7 +12,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void Window_screenshot_is_the_default_size_and_shows_a_picture()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
         var shot = Path.Combine(folder, "shots", "demo.png");
 
         var (code, _, errors) = GameProcess.Run(["--frames", "20", "--screenshot", shot, "--seed", "3", "--data-dir", Path.Combine(folder, "data"), "--scene", "Demo"]);
@@ -28,7 +28,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void A_screenshot_folder_that_cannot_be_made_is_said_in_one_line_before_a_window_opens()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
         var blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
         var shot = Path.Combine(blocker, "demo.png");

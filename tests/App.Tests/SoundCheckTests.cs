@@ -15,7 +15,7 @@ public sealed class SoundCheckTests : IDisposable
     [SkippableFact]
     public void With_a_null_sound_device_the_game_opens_its_audio_and_plays_every_clip()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
         Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "the ALSA library (libasound2) is not installed; .ci/run installs it");
         NativeLibrary.Free(alsa);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
@@ -41,7 +41,7 @@ public sealed class SoundCheckTests : IDisposable
     [InlineData("pcm.!default { type hw card 9 }\n", true)]
     public void A_windowed_run_without_a_sound_device_says_once_that_it_plays_silent(string alsaConfig, bool silent)
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
         Skip.IfNot(NativeLibrary.TryLoad("libasound.so.2", out var alsa), "the ALSA library (libasound2) is not installed; .ci/run installs it");
         NativeLibrary.Free(alsa);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), alsaConfig);

@@ -64,7 +64,7 @@ public sealed class StartProblemTests : IDisposable
     public void Each_is_refused_in_one_line_that_says_what_is_wrong(string situation, string[] args, string expected)
     {
         // Only a windowed run uses the default data directory; it fails before any window opens.
-        Skip.If(!args.Contains("--headless") && !GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.If(!args.Contains("--headless") && !GameProcess.HasDisplay, GameProcess.NoDisplay);
         File.WriteAllText(Path.Combine(folder, "plain"), "not a folder");
         switch (situation)
         {
@@ -108,7 +108,7 @@ public sealed class StartProblemTests : IDisposable
     [InlineData("plain/shot.png", "{dir}/plain is a file, not a folder")]
     public void A_screenshot_that_cannot_be_written_says_why_before_a_window_opens(string target, string why)
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY/WAYLAND_DISPLAY unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
         File.WriteAllText(Path.Combine(folder, "plain"), "not a folder");
         Directory.CreateDirectory(Path.Combine(folder, "shot.png"));
         var shot = Path.Combine(folder, target);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Core;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Autoplay;
@@ -12,14 +13,26 @@ public sealed class AutoplaySession
     public const float PatienceSeconds = 30f * 60f;
 
     private readonly int? levels;
+    private readonly int? tries;
+    private readonly int? toLevel;
     private int lastFinished;
     private float sinceProgress;
 
     /// <summary>A run of <paramref name="kind"/> that stops after <paramref name="levels"/> finished levels (never when null).</summary>
-    public AutoplaySession(AutoplayKind kind, int? levels, ScriptedInput input, AdNetworkModel? adverts, int seed)
+    /// <param name="kind">How the driver plays.</param>
+    /// <param name="levels">Finished levels, won or lost, after which the run stops; never when null.</param>
+    /// <param name="input">Where the driver's taps go.</param>
+    /// <param name="adverts">The adverts the driver sees, or null.</param>
+    /// <param name="seed">The seed of the driver's own choices.</param>
+    /// <param name="human">How a human driver times its taps (the default model when null).</param>
+    /// <param name="tries">Lost tries of one level in a row after which the run gives up; never when null.</param>
+    /// <param name="toLevel">The level number whose reaching ends the run; never when null.</param>
+    public AutoplaySession(AutoplayKind kind, int? levels, ScriptedInput input, AdNetworkModel? adverts, int seed, HumanModel? human = null, int? tries = null, int? toLevel = null)
     {
         this.levels = levels;
-        Driver = new PlayerDriver(kind, input, adverts, seed);
+        this.tries = tries;
+        this.toLevel = toLevel;
+        Driver = new PlayerDriver(kind, input, adverts, seed, human);
     }
 
     /// <summary>The driver playing.</summary>
@@ -29,7 +42,14 @@ public sealed class AutoplaySession
     public string? Stuck { get; private set; }
 
     /// <summary>Whether the run has played its levels (or given up); the host then ends its loop.</summary>
-    public bool IsDone => Stuck is not null || (levels is { } n && Driver.FinishedLevels >= n);
+    public bool IsDone =>
+        Stuck is not null
+        || GaveUp
+        || (levels is { } n && Driver.FinishedLevels >= n)
+        || (toLevel is { } last && Driver.FinishedLevels > 0 && SaveManager.SavedProgressLevel >= last);
+
+    /// <summary>Whether the run stopped because one level was lost as many times in a row as it may be.</summary>
+    public bool GaveUp => tries is { } most && Driver.Levels.LostInARow >= most;
 
     /// <summary>Lets the driver look at the frame just drawn and keeps watch for a run that no longer gets anywhere; after every frame.</summary>
     public void AfterFrame(GameRuntime runtime)

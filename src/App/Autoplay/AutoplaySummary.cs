@@ -18,6 +18,7 @@ namespace PendulumArena.App.Autoplay;
 /// <param name="Faults">Faults the engine caught and survived.</param>
 /// <param name="Taps">Taps that reached the game (presses of the primary button).</param>
 /// <param name="Stuck">Why the run gave up before its levels were played, or null.</param>
+/// <param name="Attempts">Every finished try of a level, in the order played.</param>
 public sealed record AutoplaySummary(
     int Won,
     int Lost,
@@ -30,7 +31,8 @@ public sealed record AutoplaySummary(
     double WallSeconds,
     int Faults,
     int Taps,
-    string? Stuck)
+    string? Stuck,
+    IReadOnlyList<LevelAttempt>? Attempts = null)
 {
     /// <summary>The summary of a run so far: the levels <paramref name="levels"/> saw, the save and time read from <paramref name="runtime"/>.</summary>
     public static AutoplaySummary Of(GameRuntime runtime, LevelWatch levels, int taps, double wallSeconds, int faults, string? stuck)
@@ -49,10 +51,11 @@ public sealed record AutoplaySummary(
             wallSeconds,
             faults,
             taps,
-            stuck);
+            stuck,
+            levels.Attempts);
     }
 
-    /// <summary>The summary as one line of JSON with camel-case names; game seconds to the millisecond.</summary>
+    /// <summary>The summary as one line of JSON with camel-case names; game seconds to the millisecond; each try of a level as [level, won 1 or 0, balance, HP upgrades, damage upgrades].</summary>
     public string ToJson()
     {
         var buffer = new MemoryStream();
@@ -74,6 +77,20 @@ public sealed record AutoplaySummary(
             {
                 json.WriteString("stuck", Stuck);
             }
+
+            json.WriteStartArray("attempts");
+            foreach (var attempt in Attempts ?? [])
+            {
+                json.WriteStartArray();
+                json.WriteNumberValue(attempt.Level);
+                json.WriteNumberValue(attempt.Won ? 1 : 0);
+                json.WriteNumberValue(attempt.Money);
+                json.WriteNumberValue(attempt.HpUpgrades);
+                json.WriteNumberValue(attempt.DamageUpgrades);
+                json.WriteEndArray();
+            }
+
+            json.WriteEndArray();
 
             json.WriteEndObject();
         }

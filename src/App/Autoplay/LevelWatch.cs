@@ -1,3 +1,4 @@
+using PendulumArena.Game.Core;
 using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Autoplay;
@@ -9,8 +10,16 @@ namespace PendulumArena.App.Autoplay;
 /// </summary>
 public sealed class LevelWatch
 {
+    private readonly List<LevelAttempt> attempts = [];
+    private int watchedLevel;
     private bool sawWin;
     private bool gameOverShown;
+
+    /// <summary>Every finished try of a level so far, in the order played.</summary>
+    public IReadOnlyList<LevelAttempt> Attempts => attempts;
+
+    /// <summary>Tries of the level now being played that were lost one after the other, up to now.</summary>
+    public int LostInARow { get; private set; }
 
     /// <summary>Levels seen won so far.</summary>
     public int Won { get; private set; }
@@ -30,19 +39,24 @@ public sealed class LevelWatch
         var manager = UIManager.Instance is { IsDestroyed: false } live ? live : null;
         if (manager is not null && !ReferenceEquals(manager, Manager))
         {
-            if (Manager is not null)
+            if (Manager is not null && (sawWin || gameOverShown))
             {
                 if (sawWin)
                 {
                     Won++;
+                    LostInARow = 0;
                 }
-                else if (gameOverShown)
+                else
                 {
                     Lost++;
+                    LostInARow++;
                 }
+
+                attempts.Add(new LevelAttempt(watchedLevel, sawWin, SaveManager.SavedMoney, SaveManager.SavedHPLevel, SaveManager.SavedDamageLevel));
             }
 
             Manager = manager;
+            watchedLevel = SaveManager.SavedProgressLevel;
             sawWin = false;
             gameOverShown = false;
         }

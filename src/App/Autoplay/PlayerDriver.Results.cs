@@ -55,7 +55,7 @@ public sealed partial class PlayerDriver
         return true;
     }
 
-    // Perfect and miss go on with the plain control (no thanks, continue, try again); random now and then takes the advert instead.
+    // Perfect, miss and human go on with the plain control (no thanks, continue, try again); random now and then takes the advert instead.
     private void ChooseOnOffer(Button rewarded, Button? afterReward, UIDelayEnable plain, string view)
     {
         if (afterReward is not null && ControlOn(afterReward.GameObject) is { } next)
@@ -76,7 +76,7 @@ public sealed partial class PlayerDriver
         }
     }
 
-    // Perfect and miss close without rating; random rates with a random star now and then, and closes the thank-you as well.
+    // Perfect, miss and human close without rating; random rates with a random star now and then, and closes the thank-you as well.
     private void ChooseOnRateUs(UIViewRateUs dialog)
     {
         var star = dialog.stars.Length > 0 ? dialog.stars[random.Range(0, dialog.stars.Length)] : null;

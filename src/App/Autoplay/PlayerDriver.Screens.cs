@@ -7,6 +7,7 @@ using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Shop;
 
 namespace PendulumArena.App.Autoplay;
 
@@ -29,6 +30,11 @@ public sealed partial class PlayerDriver
     private int gaugeFrames;
     private float gaugeSeconds;
     private int tappedAtFrame = -1;
+    private float? plannedTap;
+    private float lastAngle;
+    private bool sawAngle;
+    private GameManager? shoppedIn;
+    private int moneyBeforeBuy = -1;
 
     /// <summary>The text a person reads on <paramref name="control"/>: its label or the first label under it, or empty.</summary>
     public static string TextOf(InterfaceControl control) =>
@@ -71,6 +77,8 @@ public sealed partial class PlayerDriver
             gaugeFrames = 0;
             gaugeSeconds = 0f;
             tappedAtFrame = -1;
+            plannedTap = null;
+            sawAngle = false;
         }
 
         gaugeFrames++;
@@ -81,16 +89,50 @@ public sealed partial class PlayerDriver
         }
 
         var angle = seen.GetArrowAngle();
-        var wanted = Kind == AutoplayKind.Random
-            ? Chance(1f / RandomGaugeFrames)
-            : GaugeTiming.WantsTap(Kind, angle, seen.anglesToSucces, seen.anglesToBonus, gaugeSeconds);
+        var wanted = Kind switch
+        {
+            AutoplayKind.Random => Chance(1f / RandomGaugeFrames),
+            AutoplayKind.Human => HumanWantsTap(seen, angle, runtime.Time.DeltaTime),
+            _ => GaugeTiming.WantsTap(Kind, angle, seen.anglesToSucces, seen.anglesToBonus, gaugeSeconds),
+        };
         if (wanted && ScreenReader.FreeSpace(runtime) is { } at)
         {
             Tap(at, string.Create(CultureInfo.InvariantCulture, $"tapping the gauge at {angle:0.#} degrees"));
             tappedAtFrame = gaugeFrames;
+            plannedTap = null;
+            sawAngle = false;
         }
 
         return true;
+    }
+
+    // A person needs two looks to see which way the arrow goes; then they choose their moment and their hand is early or late.
+    // The judged angle is the one just read, so the tap goes in the frame that ends nearest the moment the hand lands.
+    private bool HumanWantsTap(Pendulum seen, float angle, float frameSeconds)
+    {
+        if (plannedTap is null)
+        {
+            if (!sawAngle || angle == lastAngle)
+            {
+                lastAngle = angle;
+                sawAngle = true;
+                return false;
+            }
+
+            var targets = seen.anglesToBonus.Count > 0 ? seen.anglesToBonus : seen.anglesToSucces;
+            var speed = seen.ArrowAnimation.PlayingState?.Speed ?? 1f;
+            var earliest = Math.Max(Human.ReactionSeconds, gaugeSeconds);
+            if (HumanTiming.AimTime(angle, angle > lastAngle, gaugeSeconds, earliest, SwingClip.Amplitude, SwingClip.Period, speed, targets) is not { } aim)
+            {
+                return false;
+            }
+
+            var error = HumanTiming.Normal(Human.SigmaSeconds, 1f - random.NextUnit(), random.NextUnit());
+            plannedTap = Math.Max(earliest, aim + error);
+        }
+
+        lastAngle = angle;
+        return gaugeSeconds + (frameSeconds * 0.5f) >= plannedTap;
     }
 
     // The gauge on screen whose arrow swings, or null.
@@ -131,6 +173,11 @@ public sealed partial class PlayerDriver
             return false;
         }
 
+        if (Kind == AutoplayKind.Human && BuyCheaperUpgrade(manager))
+        {
+            return true;
+        }
+
         if (Kind == AutoplayKind.Random && Controls.Count > 0 && Chance(0.3f))
         {
             var control = Pick(Controls);
@@ -142,6 +189,43 @@ public sealed partial class PlayerDriver
             settle = SettleFrames;
         }
 
+        return true;
+    }
+
+    // The cheaper upgrade the balance pays for, one a look, until none is affordable; a tap that bought nothing ends the buying in this lobby.
+    private bool BuyCheaperUpgrade(GameManager manager)
+    {
+        if (!ReferenceEquals(manager, shoppedIn))
+        {
+            shoppedIn = manager;
+            moneyBeforeBuy = -1;
+        }
+
+        var money = SaveManager.SavedMoney;
+        if (moneyBeforeBuy == int.MaxValue || money == moneyBeforeBuy)
+        {
+            moneyBeforeBuy = int.MaxValue;
+            return false;
+        }
+
+        UILobbyShopButton? cheaper = null;
+        InterfaceControl? control = null;
+        foreach (var button in EngineObject.FindObjectsOfType<UILobbyShopButton>())
+        {
+            if (button.price <= money && (cheaper is null || button.price < cheaper.price) && ControlOn(button.buyButton.GameObject) is { } reachable)
+            {
+                cheaper = button;
+                control = reachable;
+            }
+        }
+
+        if (cheaper is null || control is not { } chosen)
+        {
+            return false;
+        }
+
+        moneyBeforeBuy = money;
+        TapControl(chosen, string.Create(CultureInfo.InvariantCulture, $"buying the {cheaper.type} upgrade for {cheaper.price}"));
         return true;
     }
 

@@ -31,11 +31,12 @@ public sealed partial class PlayerDriver
     private int settle;
     private int queued;
 
-    /// <summary>A driver of <paramref name="kind"/> that taps through <paramref name="input"/> and sees the adverts of <paramref name="adverts"/> (none when null); its own choices are drawn from <paramref name="seed"/>.</summary>
-    public PlayerDriver(AutoplayKind kind, ScriptedInput input, AdNetworkModel? adverts, int seed)
+    /// <summary>A driver of <paramref name="kind"/> that taps through <paramref name="input"/> and sees the adverts of <paramref name="adverts"/> (none when null); its own choices are drawn from <paramref name="seed"/>; a human driver times its taps by <paramref name="human"/> (the default model when null).</summary>
+    public PlayerDriver(AutoplayKind kind, ScriptedInput input, AdNetworkModel? adverts, int seed, HumanModel? human = null)
     {
         ArgumentNullException.ThrowIfNull(input);
         Kind = kind;
+        Human = human ?? new HumanModel();
         this.input = input;
         this.adverts = adverts;
         // Apart from the game's generator, so that the driver's choices do not shift the game's draws.
@@ -50,6 +51,9 @@ public sealed partial class PlayerDriver
 
     /// <summary>The count of finished levels the driver keeps as it plays.</summary>
     public LevelWatch Levels => levels;
+
+    /// <summary>How a human driver times its taps; unused by the other kinds.</summary>
+    public HumanModel Human { get; }
 
     /// <summary>Levels seen won so far.</summary>
     public int Won => levels.Won;

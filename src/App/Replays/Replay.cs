@@ -122,7 +122,8 @@ public sealed class Replay
         }
 
         // A window's run plays only the frames whose lengths were kept; its input runs ahead of them by at most a second.
-        var frames = end ?? (header.FrameSeconds is null ? lengths.Count : lastFrame);
+        // A file cut short may hold only some of its last frame's input: that frame is not played.
+        var frames = end ?? (header.FrameSeconds is null ? lengths.Count : Math.Max(0, lastFrame - 1));
         if (header.FrameSeconds is null && lengths.Count < frames)
         {
             throw new ReplayException($"the replay \"{name}\" is damaged: it ends at frame {frames} but holds the lengths of {lengths.Count}");

@@ -70,11 +70,11 @@ public static class GaugeTemplates
     // asks the eye to follow the arrow off-centre and the split one has two small targets.
     private static readonly (string Name, bool Attack, Range[] Success, Range[] Bonus)[] Dials =
     [
-        ("gauge.attack.wide", true, [new(-35f, 35f)], [new(-6f, 6f)]),
-        ("gauge.attack.offset", true, [new(10f, 50f)], [new(26f, 34f)]),
-        ("gauge.attack.split", true, [new(-62f, -32f), new(32f, 62f)], [new(-49f, -45f), new(45f, 49f)]),
-        ("gauge.protect.center", false, [new(-25f, 25f)], []),
-        ("gauge.protect.sides", false, [new(-72f, -44f), new(44f, 72f)], []),
+        ("gauge.attack.wide", true, [new(-35f, 35f)], [new(-9f, 9f)]),
+        ("gauge.attack.offset", true, [new(6f, 56f)], [new(24f, 40f)]),
+        ("gauge.attack.split", true, [new(-70f, -28f), new(28f, 70f)], [new(-58f, -42f), new(42f, 58f)]),
+        ("gauge.protect.center", false, [new(-30f, 30f)], []),
+        ("gauge.protect.sides", false, [new(-76f, -42f), new(42f, 76f)], []),
     ];
 
     private static readonly ConcurrentDictionary<Color32, Material> Materials = new();

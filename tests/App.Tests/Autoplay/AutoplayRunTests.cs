@@ -66,14 +66,27 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(0, (int)summary["faults"]!);
     }
 
+    [Fact]
+    public void A_run_gives_up_after_its_tries_of_one_level_and_lists_every_try_with_the_balance_after_it()
+    {
+        var (missing, _) = Play("miss", seed: 2, levels: 50, "--tries", "2");
+        var (winning, _) = Play("perfect", seed: 2, levels: 50, "--to-level", "3");
+
+        Assert.Equal("[[1,0,0,0,0],[1,0,0,0,0]]", missing["attempts"]!.ToJsonString());
+        var tries = winning["attempts"]!.AsArray();
+        Assert.Equal([1, 2], tries.Select(t => (int)t![0]!));
+        Assert.All(tries, t => Assert.Equal(1, (int)t![1]!));
+        Assert.Equal((int)winning["money"]!, (int)tries[^1]![2]!);
+    }
+
     // Runs the executable's own headless autoplay in this process on a fresh data directory; its summary and saved values.
-    private (JsonObject Summary, string Save) Play(string kind, int seed, int levels)
+    private (JsonObject Summary, string Save) Play(string kind, int seed, int levels, params string[] more)
     {
         var folder = Directory.CreateTempSubdirectory("pendulum-autoplay-").FullName;
         folders.Add(folder);
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = GameApp.Run(["--headless", "--autoplay", kind, "--levels", $"{levels}", "--seed", $"{seed}", "--data-dir", folder], output, errors);
+        var code = GameApp.Run(["--headless", "--autoplay", kind, "--levels", $"{levels}", "--seed", $"{seed}", "--data-dir", folder, .. more], output, errors);
 
         Assert.True(code == 0, errors.ToString());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

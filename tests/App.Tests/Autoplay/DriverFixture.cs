@@ -9,12 +9,12 @@ namespace PendulumArena.App.Tests.Autoplay;
 /// <summary>The game booted headless on an in-memory save and the simulated ad network, with a player driver to play it.</summary>
 internal sealed class DriverFixture : IDisposable
 {
-    public DriverFixture(AutoplayKind kind, int seed = 1, MemoryPreferences? save = null, bool keysOnly = false)
+    public DriverFixture(AutoplayKind kind, int seed = 1, MemoryPreferences? save = null, bool keysOnly = false, HumanModel? human = null)
     {
         Save = save ?? new MemoryPreferences();
         Adverts = new SimulatedAdNetwork(DeviceSetup.AdNetwork(seed));
         Host = new HeadlessHost(PlatformServices.Headless(preferences: Save, advertising: Adverts), seed);
-        Driver = new PlayerDriver(kind, Host.Input, Adverts.Model, seed) { KeysOnly = keysOnly };
+        Driver = new PlayerDriver(kind, Host.Input, Adverts.Model, seed, human) { KeysOnly = keysOnly };
     }
 
     public MemoryPreferences Save { get; }

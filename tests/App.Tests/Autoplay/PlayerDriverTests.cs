@@ -6,7 +6,9 @@ using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Shop;
 using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Tests.Autoplay;
@@ -19,6 +21,7 @@ public sealed class PlayerDriverTests
     [InlineData(AutoplayKind.Perfect)]
     [InlineData(AutoplayKind.Random)]
     [InlineData(AutoplayKind.Miss)]
+    [InlineData(AutoplayKind.Human)]
     public void Every_kind_accepts_the_privacy_notice_of_a_fresh_install_with_its_accept_control(AutoplayKind kind)
     {
         using var game = new DriverFixture(kind);
@@ -33,6 +36,7 @@ public sealed class PlayerDriverTests
     [InlineData(AutoplayKind.Perfect)]
     [InlineData(AutoplayKind.Random)]
     [InlineData(AutoplayKind.Miss)]
+    [InlineData(AutoplayKind.Human)]
     public void Every_kind_starts_the_level_from_the_lobby_with_a_tap_that_no_control_takes(AutoplayKind kind)
     {
         using var game = new DriverFixture(kind);
@@ -48,6 +52,8 @@ public sealed class PlayerDriverTests
         { "NewStickSample", AutoplayKind.Perfect, "No Thanks Button" },
         { "GameOverSample", AutoplayKind.Miss, "Try Again Button" },
         { "GameOverSample", AutoplayKind.Perfect, "Try Again Button" },
+        { "GameOverSample", AutoplayKind.Human, "Try Again Button" },
+        { "WinSample", AutoplayKind.Human, "No Thanks Button" },
         { "RateUsSample", AutoplayKind.Perfect, "Close Button" },
     };
 
@@ -85,13 +91,20 @@ public sealed class PlayerDriverTests
         { GaugeTemplates.AttackNames[2], AutoplayKind.Miss, PendulumState.Miss },
         { GaugeTemplates.ProtectNames[0], AutoplayKind.Miss, PendulumState.Miss },
         { GaugeTemplates.ProtectNames[1], AutoplayKind.Miss, PendulumState.Miss },
+
+        // A person whose hand never errs lands where they aim: the middle of the gold, or of the green without gold.
+        { GaugeTemplates.AttackNames[0], AutoplayKind.Human, PendulumState.Bonus },
+        { GaugeTemplates.AttackNames[1], AutoplayKind.Human, PendulumState.Bonus },
+        { GaugeTemplates.AttackNames[2], AutoplayKind.Human, PendulumState.Bonus },
+        { GaugeTemplates.ProtectNames[0], AutoplayKind.Human, PendulumState.Succes },
+        { GaugeTemplates.ProtectNames[1], AutoplayKind.Human, PendulumState.Succes },
     };
 
     [Theory]
     [MemberData(nameof(Gauges))]
     public void The_gauge_reads_as_the_kind_wants_in_the_frame_its_tap_lands(string template, AutoplayKind kind, PendulumState expected)
     {
-        using var game = new DriverFixture(kind);
+        using var game = new DriverFixture(kind, human: new HumanModel(SigmaSeconds: 0f));
         GameBootstrap.Register(game.Host.Runtime);
         SceneManager.Register(JudgeScene, _ => new GameObject("Judge").AddComponent<GaugeJudge>().Template = template);
         SceneManager.LoadScene(JudgeScene);
@@ -102,10 +115,52 @@ public sealed class PlayerDriverTests
         Assert.All(judge.Readings, reading => Assert.Equal(expected, reading));
     }
 
+    [Fact]
+    public void A_human_buys_the_cheaper_affordable_upgrade_until_none_is_affordable_and_then_starts_the_level()
+    {
+        var save = new MemoryPreferences();
+        save.SetInt("Money", 400);
+        using var game = new DriverFixture(AutoplayKind.Human, save: save);
+        GameApp.Configure(game.Host.Runtime);
+        game.PlayUntil(() => EngineObject.FindObjectOfType<GameManager>() is { State: GameState.Lobby } && EngineObject.FindObjectsOfType<UILobbyShopButton>().Count == 2, 1200, "the lobby");
+        var buttons = EngineObject.FindObjectsOfType<UILobbyShopButton>();
+        var hp = buttons.Single(b => b.type == UILobbyShopButton.Type.HP);
+        var damage = buttons.Single(b => b.type == UILobbyShopButton.Type.Damage);
+
+        // Each frame: which upgrade went up since the last, and whether it was the cheaper one then.
+        var bought = new List<(UILobbyShopButton.Type Type, bool Cheaper)>();
+        var (hpLevel, damageLevel, hpPrice, damagePrice) = (SaveManager.SavedHPLevel, SaveManager.SavedDamageLevel, hp.price, damage.price);
+        game.PlayUntil(
+            () =>
+            {
+                if (SaveManager.SavedHPLevel > hpLevel)
+                {
+                    bought.Add((UILobbyShopButton.Type.HP, hpPrice <= damagePrice));
+                }
+
+                if (SaveManager.SavedDamageLevel > damageLevel)
+                {
+                    bought.Add((UILobbyShopButton.Type.Damage, damagePrice <= hpPrice));
+                }
+
+                (hpLevel, damageLevel, hpPrice, damagePrice) = (SaveManager.SavedHPLevel, SaveManager.SavedDamageLevel, hp.price, damage.price);
+                return EngineObject.FindObjectOfType<GameManager>() is { State: GameState.Game };
+            },
+            3600,
+            "the level's start");
+
+        Assert.True(bought.Count >= 3, $"only {bought.Count} upgrades bought for 400");
+        Assert.All(bought, purchase => Assert.True(purchase.Cheaper, $"{purchase.Type} bought while the other was cheaper"));
+        Assert.Contains(bought, purchase => purchase.Type == UILobbyShopButton.Type.HP);
+        Assert.Contains(bought, purchase => purchase.Type == UILobbyShopButton.Type.Damage);
+        Assert.All(buttons, button => Assert.True(button.price > SaveManager.SavedMoney, $"{button.type} for {button.price} was left with {SaveManager.SavedMoney} coins"));
+    }
+
     [Theory]
     [InlineData(AutoplayKind.Perfect)]
     [InlineData(AutoplayKind.Random)]
     [InlineData(AutoplayKind.Miss)]
+    [InlineData(AutoplayKind.Human)]
     public void Every_kind_skips_an_interstitial_advert(AutoplayKind kind)
     {
         using var game = new DriverFixture(kind);

@@ -8,6 +8,9 @@ internal static class GameProcess
     /// <summary>A guard against a hung child, not a measure of speed.</summary>
     private const int HangGuardMilliseconds = 120_000;
 
+    /// <summary>Why a windowed test is skipped on a machine without a display, and how to run it.</summary>
+    public const string NoDisplay = "no display (DISPLAY and WAYLAND_DISPLAY unset): run the windowed tests under a virtual one, xvfb-run -a dotnet test";
+
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
