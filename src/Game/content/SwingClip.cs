@@ -4,7 +4,7 @@ using PendulumArena.Game.Combat;
 namespace PendulumArena.Game.Content;
 
 /// <summary>The gauge's swing clip: the arrow's local Z rotation goes to and fro in a loop.</summary>
-internal static class SwingClip
+public static class SwingClip
 {
     /// <summary>Half the swing, in degrees either side of straight up.</summary>
     public const float Amplitude = 80f;
