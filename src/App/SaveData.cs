@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Platform;
 using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Preferences;
+using PendulumArena.Game.Services;
 
 namespace PendulumArena.App;
 
@@ -77,7 +78,8 @@ internal sealed class SaveData : IDisposable
             try
             {
                 // After the preferences' open, which has already set a damaged file aside.
-                notifications = new DesktopNotificationService(preferences, clock, poster);
+                // A save from before the reminders were tagged holds them untagged: tagged in order, the booking finds them.
+                notifications = new DesktopNotificationService(preferences, clock, poster, untaggedTag: ReminderTag);
             }
             catch
             {
@@ -93,6 +95,9 @@ internal sealed class SaveData : IDisposable
             throw new SaveDataException($"cannot use the save data in {directory}: {e.Message}");
         }
     }
+
+    /// <summary>The tag of the n-th booking (by fire time) of a save from before bookings were tagged: the first start booked only the reminders.</summary>
+    public static string? ReminderTag(int n) => n <= NotificationManager.ReminderCount ? NotificationManager.ReminderTag(n) : null;
 
     /// <summary>The one line for the player about a save that was not as the game left it, or null.</summary>
     public static string? NoticeFor(SqlitePreferences preferences, DesktopNotificationService notifications)

@@ -45,9 +45,14 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     /// its open, on the preferences' own connection: a booking made inside their <see cref="SqlitePreferences.WriteAtomically"/>
     /// is part of that one transaction.
     /// </summary>
+    /// <param name="preferences">The open save file.</param>
+    /// <param name="clock">Dates the bookings that come due.</param>
+    /// <param name="poster">Shows a booking on the desktop.</param>
+    /// <param name="checkIntervalSeconds">Game seconds between two checks for due bookings.</param>
+    /// <param name="untaggedTag">The tag for the n-th booking by fire time of a file from before bookings were tagged, or null to leave it untagged.</param>
     /// <exception cref="PreferencesUnavailableException">The tables cannot be prepared.</exception>
-    public DesktopNotificationService(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f)
-        : this(OpenShared(preferences, clock, poster, checkIntervalSeconds), clock, poster, checkIntervalSeconds)
+    public DesktopNotificationService(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds = 5f, Func<int, string?>? untaggedTag = null)
+        : this(OpenShared(preferences, clock, poster, checkIntervalSeconds, untaggedTag), clock, poster, checkIntervalSeconds)
     {
     }
 
@@ -222,7 +227,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         }
     }
 
-    private static (NotificationStore Store, string Path) OpenShared(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds)
+    private static (NotificationStore Store, string Path) OpenShared(SqlitePreferences preferences, IClock clock, INotificationPoster poster, float checkIntervalSeconds, Func<int, string?>? untaggedTag)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(clock);
@@ -230,7 +235,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(checkIntervalSeconds);
         try
         {
-            return (new NotificationStore(preferences.Connection), preferences.DatabasePath);
+            return (new NotificationStore(preferences.Connection, untaggedTag), preferences.DatabasePath);
         }
         catch (SqliteException e)
         {

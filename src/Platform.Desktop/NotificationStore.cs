@@ -79,10 +79,15 @@ internal sealed class NotificationStore : IDisposable
     }
 
     /// <summary>Keeps its tables on <paramref name="shared"/>, the preferences' open connection, which it never closes.</summary>
-    public NotificationStore(SqliteConnection shared)
+    /// <param name="shared">The preferences' connection.</param>
+    /// <param name="untaggedTag">
+    /// For a file from before bookings were tagged: the tag of the n-th of its bookings by fire time (n from 1), or null to
+    /// leave it untagged; the tags go on when the column is added, so a booking made by tag finds them.
+    /// </param>
+    public NotificationStore(SqliteConnection shared, Func<int, string?>? untaggedTag = null)
     {
         connection = shared;
-        Prepare();
+        Prepare(untaggedTag);
     }
 
     /// <summary>Names of tables that were not the ones this store makes and were renamed to keep them out of its way, at open.</summary>
@@ -260,13 +265,17 @@ internal sealed class NotificationStore : IDisposable
     }
 
     // Makes the tables, sets aside one the store cannot use (other columns, or not a table), and adds the tag to older files.
-    private void Prepare()
+    private void Prepare(Func<int, string?>? untaggedTag = null)
     {
         EnsureTable(ChannelsTable, ChannelsSchema, ChannelColumns);
         EnsureTable(NotificationsTable, NotificationsSchema, NotificationColumns);
         if (!ColumnsOf(NotificationsTable).Contains("tag"))
         {
             Execute("ALTER TABLE notifications ADD COLUMN tag TEXT");
+            if (untaggedTag is not null)
+            {
+                TagOldBookings(untaggedTag);
+            }
         }
 
         // An index keeps its name when its table is renamed; one left on another table would stop these being made.
@@ -279,6 +288,33 @@ internal sealed class NotificationStore : IDisposable
         }
 
         Execute(Indexes);
+    }
+
+    // Before the unique index exists, so the new tags meet no older row holding one.
+    private void TagOldBookings(Func<int, string?> tagOf)
+    {
+        var ids = new List<long>();
+        using (var select = Command("SELECT id FROM notifications ORDER BY fire_at_ms, id"))
+        using (var r = select.ExecuteReader())
+        {
+            while (r.Read())
+            {
+                ids.Add(r.GetInt64(0));
+            }
+        }
+
+        for (var n = 1; n <= ids.Count; n++)
+        {
+            if (tagOf(n) is not { } tag)
+            {
+                continue;
+            }
+
+            using var update = Command("UPDATE notifications SET tag = $tag WHERE id = $id");
+            update.Parameters.AddWithValue("$tag", tag);
+            update.Parameters.AddWithValue("$id", ids[n - 1]);
+            update.ExecuteNonQuery();
+        }
     }
 
     private void EnsureTable(string table, string schema, string[] columns)

@@ -102,6 +102,7 @@ public sealed class SaveDataTests : IDisposable
         { "scribble:notifications", "the save file was damaged; it was kept as {kept}, and the 5 saved values that could still be read were carried over", 500 },
         { "ALTER TABLE prefs RENAME TO old_prefs; CREATE TABLE prefs(name TEXT, amount REAL)", "the save file was damaged; it was kept as {kept} and play starts afresh", 0 },
         { "UPDATE notifications SET fire_time = 'tomorrow' WHERE id = 3", null, 500 },
+        { "DROP INDEX notifications_tag; ALTER TABLE notifications DROP COLUMN tag", null, 500 },
         { "UPDATE prefs SET value = 99999999999 WHERE key = 'PrivacyPolicyAccepted'", null, 500 },
         { "ALTER TABLE notifications RENAME TO old; CREATE TABLE notifications(message TEXT)", "the save file held notification tables this game did not make; they were kept inside it as notifications_unusable", 500 },
     };

@@ -53,17 +53,18 @@ public static class SaveManager
         set => Store.SetInt("HPLevel", value);
     }
 
-    /// <summary>Id of the stick the player uses.</summary>
+    /// <summary>Id of the stick the player uses; a saved id of a stick still locked reads as the default stick, 1.</summary>
     public static int SavedStickID
     {
-        get => Store.GetInt("StickID", 1);
+        // Only the shop and the new stick offer choose, both after the unlock: a locked choice was put in the save by hand.
+        get => Store.GetInt("StickID", 1) is var id && !IsStickLocked(id) ? id : 1;
         set => Store.SetInt("StickID", value);
     }
 
-    /// <summary>Id of the skin the player wears.</summary>
+    /// <summary>Id of the skin the player wears; a saved id of a skin still locked reads as the default skin, 1.</summary>
     public static int SavedSkinID
     {
-        get => Store.GetInt("SkinID", 1);
+        get => Store.GetInt("SkinID", 1) is var id && !IsSkinLocked(id) ? id : 1;
         set => Store.SetInt("SkinID", value);
     }
 
