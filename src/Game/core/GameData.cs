@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Level;
 
@@ -12,6 +13,12 @@ namespace PendulumArena.Game.Core;
 /// <remarks>Sticks are named by id in the record and resolved to the records of "Sticks/" when it loads.</remarks>
 public sealed class GameData
 {
+    static GameData() => ClassState.Register(() => InUse = null);
+
+    /// <summary>The records of the running game, which the game manager holds; set when it starts, none before.</summary>
+    /// <remarks>Kept here so the economy and money rules read them without reaching up to the manager.</remarks>
+    public static GameData? InUse { get; set; }
+
     /// <summary>The name of the first scene of the app.</summary>
     public const string LauncherSceneName = "Launcher";
 

@@ -15,7 +15,7 @@ public sealed class GameManager : Singleton<GameManager>
     public Signal OnLevelStarted { get; } = new();
 
     /// <summary>The game-wide configuration, loaded once by <see cref="Initialize"/>.</summary>
-    public GameData Data { get; set; } = null!;
+    public GameData Data { get => GameData.InUse!; set => GameData.InUse = value; }
 
     /// <summary>Lobby until the player starts the level, then Game until the game scene loads again.</summary>
     public GameState State { get; set; }

@@ -34,5 +34,7 @@ public static class Money
     public static string GetFormattedMoney() => ValueFormatter.ToFormatNumber(SaveManager.SavedMoney);
 
     /// <summary>The money the saved level pays.</summary>
-    public static int GetMoneyForLevel() => GameManager.RequireInstance().Data.Economics.GetMoneyForLevel();
+    /// <exception cref="InvalidOperationException">No game manager has started, so no records are loaded.</exception>
+    public static int GetMoneyForLevel() =>
+        (GameData.InUse ?? throw new InvalidOperationException("The money a level pays needs the game's records: no game manager has started.")).Economics.GetMoneyForLevel();
 }

@@ -11,7 +11,7 @@ public sealed class SkinModel
     [JsonRequired]
     public int id;
 
-    /// <summary>The fighter's body model, with a <see cref="SkinMesh"/> on its root.</summary>
+    /// <summary>The fighter's body model, with a <c>SkinMesh</c> on its root.</summary>
     [JsonRequired]
     public ObjectTemplate template = null!;
 

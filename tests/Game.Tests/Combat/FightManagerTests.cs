@@ -315,7 +315,7 @@ public sealed class FightManagerTests : GameTest
         duel.Load(level: 3);
         duel.StartAndWaitForTurn();
         Host.Step(90);
-        var screen = Camera.Main!.WorldToScreenPoint(duel.Bot.Transform.TransformPoint(new Vector3(0f, Game.Content.Fighters.FighterTemplates.BarHeight, 0f)));
+        var screen = Camera.Main!.WorldToScreenPoint(duel.Bot.Transform.TransformPoint(new Vector3(0f, Game.Content.Fighters.HpBarTemplates.BarHeight, 0f)));
 
         duel.SetArrow(PendulumState.Succes);
         Host.Tap(new Vector2(screen.X, screen.Y));

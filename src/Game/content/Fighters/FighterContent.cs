@@ -54,7 +54,7 @@ internal static class FighterContent
             registry.Register(name, clip);
         }
 
-        foreach (var template in (ObjectTemplate[])[FighterTemplates.PlayerTemplate, FighterTemplates.BotTemplate, FighterTemplates.DamageNumberTemplate, FighterTemplates.HitSparksTemplate, FighterTemplates.CoinSpillTemplate])
+        foreach (var template in (ObjectTemplate[])[FighterTemplates.PlayerTemplate, FighterTemplates.BotTemplate, HpBarTemplates.DamageNumberTemplate, FighterTemplates.HitSparksTemplate, FighterTemplates.CoinSpillTemplate])
         {
             registry.Register(template.Name, template);
         }

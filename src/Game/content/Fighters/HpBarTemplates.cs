@@ -1,0 +1,93 @@
+using System.Numerics;
+using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
+using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content.Effects;
+
+namespace PendulumArena.Game.Content.Fighters;
+
+/// <summary>The look of a fighter's HP bar: its world-space panel, frame and fill, and the floating damage number it shows for every hit.</summary>
+internal static class HpBarTemplates
+{
+    /// <summary>Height of the HP bar's centre above the feet.</summary>
+    public const float BarHeight = 2.45f;
+
+    // The bar's panel in canvas units: the bar along its bottom, room above for the numbers to rise.
+    private static readonly Vector2 PanelSize = new(340f, 300f);
+
+    private const float PanelUnit = 0.0042f;
+    private const float FrameHeight = 46f;
+
+    // Canvas units of the dark edge round a damage number's figures.
+    private const float OutlineWidth = 6f;
+
+    /// <summary>The floating damage number.</summary>
+    public static ObjectTemplate DamageNumberTemplate { get; } = new("fx.damageNumber", BuildDamageNumber);
+
+    /// <summary>Builds a fighter's HP bar in <paramref name="color"/> under <paramref name="parent"/>, at <see cref="BarHeight"/>; called while the fighter's template builds.</summary>
+    public static UIHPBar Build(Transform parent, Color32 color)
+    {
+        var bar = new GameObject("HP Bar");
+        bar.Transform.SetParent(parent, false);
+
+        // The canvas is centred on its object: lift it so the frame along its bottom sits at the bar's height.
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight + (((PanelSize.Y * 0.5f) - (FrameHeight * 0.5f)) * PanelUnit), 0f);
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = PanelSize;
+        canvas.WorldUnitsPerUnit = PanelUnit;
+
+        var frame = InterfaceRect.Create("Frame", bar.Transform);
+        frame.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight * 0.5f), new Vector2(PanelSize.X - 40f, FrameHeight));
+        var back = frame.GameObject.AddComponent<Image>();
+        back.Color = new Color(0.12f, 0.11f, 0.18f, 0.92f);
+        back.CornerRadius = 14f;
+        back.RaycastTarget = false;
+        var image = frame.CreateChild("Fill").Stretch(7f, 7f, 7f, 7f).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 9f;
+        image.FillMethod = ImageFillMethod.Horizontal;
+        image.RaycastTarget = false;
+
+        var fade = bar.AddComponent<EmptyBarFade>();
+        fade.Fill = image;
+        fade.Frame = frame.GameObject;
+        var hpBar = bar.AddComponent<UIHPBar>();
+        hpBar.fill = image;
+        hpBar.receivedDamageFXTemplate = DamageNumberTemplate;
+        return hpBar;
+    }
+
+    private static GameObject BuildDamageNumber()
+    {
+        // A dark outline all round the face reads on any sky and any fighter: the root's label, which the bar writes the
+        // text into, is its lowest copy; the other copies stand round the face, which comes last, on top.
+        var rect = InterfaceRect.Create("Damage Number");
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight + 50f), new Vector2(PanelSize.X, 150f));
+        var outline = new Color(0.16f, 0.04f, 0.06f, 0.95f);
+        NumberLabel(rect, outline);
+        var face = rect.CreateChild("Face").Stretch(0f, OutlineWidth, 0f, -OutlineWidth);
+        for (var i = 1; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var (dx, dy) = (OutlineWidth * MathF.Sin(a), -OutlineWidth * MathF.Cos(a));
+            NumberLabel(face.CreateChild("Outline").Stretch(dx, dy, -dx, -dy), outline);
+        }
+
+        NumberLabel(face.CreateChild("Fill").Stretch(0f, 0f, 0f, 0f), new Color(1f, 0.9f, 0.25f));
+        rect.GameObject.AddComponent<RisingNumber>();
+        return rect.GameObject;
+    }
+
+    private static void NumberLabel(InterfaceRect rect, Color color)
+    {
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = 132f;
+        label.Alignment = TextAlignment.Center;
+        label.Wrap = false;
+        label.Color = color;
+        label.RaycastTarget = false;
+    }
+}
