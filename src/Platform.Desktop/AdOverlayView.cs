@@ -6,8 +6,8 @@ using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Platform.Desktop;
 
-/// <summary>Paints the simulated ad network's panel and banner over everything, in the render phase.</summary>
-internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) : IDrawContributor, IFrameSystem
+/// <summary>Paints the simulated ad network's panel and banner in the draw list's overlay, over everything, in the render phase.</summary>
+internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) : IDrawContributor
 {
     private static readonly Color Backdrop = new(0.04f, 0.05f, 0.12f, 0.94f);
     private static readonly Color CardColor = new(0.97f, 0.97f, 1f);
@@ -34,22 +34,8 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
     private string countdownText = string.Empty;
     private string secondsText = string.Empty;
 
-    /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.PreRender;
-
     /// <summary>Whether anything of the network is on screen.</summary>
     public bool IsVisible => model.BannerVisible || model.Overlay is not null;
-
-    /// <inheritdoc/>
-    public void RunFrame(float deltaTime)
-    {
-        // Painted last, whatever interface was added since: an advert covers everything.
-        if (IsVisible)
-        {
-            runtime.Rendering.RemoveContributor(this);
-            runtime.Rendering.AddContributor(this);
-        }
-    }
 
     /// <inheritdoc/>
     public void Contribute(DrawList drawList)
@@ -158,14 +144,14 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
     }
 
     private static void Box(DrawList list, RectF rect, Color color, float radius = 0f) =>
-        list.Interface.Add(new InterfaceDraw { Kind = InterfaceDrawKind.Image, Rect = rect, Color = color, Uv = RectF.Unit, FillAmount = 1f, CornerRadius = radius });
+        list.Overlay.Add(new InterfaceDraw { Kind = InterfaceDrawKind.Image, Rect = rect, Color = color, Uv = RectF.Unit, FillAmount = 1f, CornerRadius = radius });
 
     private static void Circle(DrawList list, System.Numerics.Vector2 centre, float radius, Color color) =>
         Box(list, new RectF(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), color, radius);
 
     // The remaining time sweeps clockwise from the top and shrinks as the advert plays.
     private static void Ring(DrawList list, RectF rect, Texture2D texture, Color color, float amount) =>
-        list.Interface.Add(new InterfaceDraw
+        list.Overlay.Add(new InterfaceDraw
         {
             Kind = InterfaceDrawKind.Image,
             Rect = rect,
@@ -184,6 +170,6 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
         var height = text.LineHeight(size);
         var x = centred ? box.X + ((box.Width - width) / 2f) : box.X;
         var rect = new RectF(x, box.Y + ((box.Height - height) / 2f), width, height);
-        list.Interface.Add(new InterfaceDraw { Kind = InterfaceDrawKind.TextLine, Rect = rect, Color = color, Text = line, FontSize = size });
+        list.Overlay.Add(new InterfaceDraw { Kind = InterfaceDrawKind.TextLine, Rect = rect, Color = color, Text = line, FontSize = size });
     }
 }

@@ -6,7 +6,7 @@ namespace PendulumArena.Platform.Desktop;
 internal sealed class CameraShakeRestorer(CameraShaker shaker) : IFrameSystem
 {
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.AfterInput;
+    public FrameSlot Slot => FrameSlot.CameraShakeRestore;
 
     /// <inheritdoc/>
     public void RunFrame(float deltaTime) => shaker.Restore();

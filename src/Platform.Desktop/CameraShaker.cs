@@ -15,7 +15,7 @@ public sealed class CameraShaker : IFrameSystem
     private Vector3 applied;
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.PreRender;
+    public FrameSlot Slot => FrameSlot.CameraShake;
 
     /// <summary>Whether any shake is still running.</summary>
     public bool IsShaking => shakes.Count > 0;

@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Preferences;
-using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Platform.Desktop;
 
@@ -142,7 +141,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     public IReadOnlyList<StoredNotification> Notifications() => store.Notifications(dueOnly: false, clock.Now);
 
     /// <summary>Starts the periodic check on the current runtime (booking does this too); the first check comes with the next frame.</summary>
-    public void Attach() => ServiceTicker<DesktopNotificationService>.Attach(this, FramePhase.AfterInput);
+    public void Attach() => ServiceTicker<DesktopNotificationService>.Attach(this);
 
     /// <summary>
     /// Posts every booking due by the clock's now that has not been posted, oldest first, and drops those due more than

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Runtime;
 
@@ -15,7 +16,6 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
     private readonly AdvertisingListenerList listeners = new();
     private readonly List<AdEvent> delivering = [];
     private GameRuntime? runtime;
-    private AdPointerBlocker? blocker;
 
     /// <summary>Creates a stopped network with <paramref name="settings"/>.</summary>
     public SimulatedAdNetwork(AdNetworkSettings settings) => Model = new AdNetworkModel(settings);
@@ -46,7 +46,6 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
     {
         Attach();
         Model.Show(placementId);
-        blocker?.Set(Model.Overlay is not null);
     }
 
     /// <inheritdoc/>
@@ -59,7 +58,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         Model.ShowBanner(placementId);
     }
 
-    /// <summary>Right after input each frame: delivers the callbacks queued before, lets the panel take the pointer, runs the timers.</summary>
+    /// <summary>Among the platform services, before the pointer dispatch: delivers the callbacks queued before, lets the panel take the pointer, runs the timers.</summary>
     void IFrameTicked.Tick(float deltaTime)
     {
         Deliver();
@@ -69,7 +68,6 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         }
 
         Model.Advance(deltaTime);
-        blocker?.Set(Model.Overlay is not null);
     }
 
     private void Deliver()
@@ -98,7 +96,8 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
         delivering.Clear();
     }
 
-    // The panel covers the game: while it is up no press reaches the game, and a press on the banner is the banner's.
+    // The panel covers the game: while it is up no press reaches the game or its interface (the pointer dispatch runs
+    // after this, in the declared order), and a press on the banner is the banner's.
     private void TakePointer(GameRuntime rt)
     {
         var input = rt.Input;
@@ -114,6 +113,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
             }
 
             input.Reset();
+            rt.GetSystem<PointerSystem>().CoverForThisFrame();
         }
         else if (pressed && Model.BannerVisible && AdOverlayLayout.Banner(w, h, Model.BannerPosition).Contains(at))
         {
@@ -146,14 +146,13 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
 
     private void Attach()
     {
-        var rt = ServiceTicker<SimulatedAdNetwork>.Attach(this, FramePhase.AfterInput);
+        var rt = ServiceTicker<SimulatedAdNetwork>.Attach(this);
         if (rt is null || ReferenceEquals(rt, runtime))
         {
             return;
         }
 
         runtime = rt;
-        blocker = new AdPointerBlocker();
         if (rt.FindSystem<AdOverlayView>() is null)
         {
             var view = new AdOverlayView(Model, rt);

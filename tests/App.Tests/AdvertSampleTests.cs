@@ -26,7 +26,7 @@ public sealed class AdvertSampleTests : IDisposable
         host.Step();
 
         Assert.True(network.Model.IsStarted);
-        Assert.Contains(host.Runtime.Rendering.DrawList.Interface, d => d.Kind == InterfaceDrawKind.TextLine && d.Text!.StartsWith(line, StringComparison.Ordinal));
+        Assert.Contains(host.Runtime.Rendering.DrawList.Overlay, d => d.Kind == InterfaceDrawKind.TextLine && d.Text!.StartsWith(line, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -128,25 +128,58 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_network_started_after_the_interface_still_takes_the_press_before_the_interface_sees_any_of_it()
+    {
+        using var late = new HeadlessHost(PlatformServices.Headless(advertising: new SimulatedAdNetwork(new AdNetworkSettings
+        {
+            Placements = [new("video", AdPlacementKind.Interstitial)],
+            LoadSeconds = 0.1f,
+            FillRate = 1f,
+        })));
+        var canvas = new GameObject("game interface").AddComponent<Canvas>();
+        var rect = InterfaceRect.Create("button", canvas.Transform).Stretch();
+        rect.GameObject.AddComponent<Image>();
+        var presses = rect.GameObject.AddComponent<PressCounter>();
+        late.Step();
+        var adverts = (SimulatedAdNetwork)late.Platform.Advertising;
+        adverts.Initialize("1234567", testMode: true);
+        late.StepUntil(() => adverts.IsReady("video"), 60);
+        late.Tap(new Vector2(270f, 300f));
+        late.Step(2);
+        Assert.Equal(1, presses.Downs);
+
+        adverts.Show("video");
+        late.Step();
+        late.Tap(new Vector2(270f, 300f));
+        late.Step(2);
+
+        Assert.Equal(1, presses.Downs);
+        var reachable = new List<InterfaceControl>();
+        InterfaceSystem.For(late.Runtime).FindControls(reachable);
+        Assert.Empty(reachable);
+        Assert.True(PointerSystem.Current.IsPointerOverInterface());
+    }
+
+    [Fact]
     public void The_panel_is_painted_over_everything_with_its_countdown_and_close_control()
     {
         network.Show("rewardedVideo");
         host.Step();
-        var lines = host.Runtime.Rendering.DrawList.Interface.Where(d => d.Kind == InterfaceDrawKind.TextLine).Select(d => d.Text).ToList();
+        var lines = host.Runtime.Rendering.DrawList.Overlay.Where(d => d.Kind == InterfaceDrawKind.TextLine).Select(d => d.Text).ToList();
         Assert.Contains("Reward in 3 s", lines);
         Assert.Contains("Close", lines);
         Assert.Contains("TEST ADVERT", lines);
-        var backdrop = host.Runtime.Rendering.DrawList.Interface[0].Rect;
+        var backdrop = host.Runtime.Rendering.DrawList.Overlay[0].Rect;
         Assert.Equal(new Vector2(540f, 960f), backdrop.Size);
         // The countdown ring: a pictured ring whose radial fill is the share of the advert still to play.
-        var ring = Assert.Single(host.Runtime.Rendering.DrawList.Interface, d => d.FillMethod == ImageFillMethod.Radial360 && d.FillAmount < 1f);
+        var ring = Assert.Single(host.Runtime.Rendering.DrawList.Overlay, d => d.FillMethod == ImageFillMethod.Radial360 && d.FillAmount < 1f);
         Assert.Equal(1f - network.Model.Overlay!.Progress, ring.FillAmount, 4);
         var picture = Assert.IsType<Texture2D>(ring.Texture);
         Assert.Equal(0, picture.GetPixel32(picture.Width / 2, picture.Height / 2).A);
         Assert.Equal(255, picture.GetPixel32(picture.Width / 2, 4).A);
 
         host.StepSeconds(3f);
-        Assert.Contains(host.Runtime.Rendering.DrawList.Interface, d => d.Text == "Reward earned");
+        Assert.Contains(host.Runtime.Rendering.DrawList.Overlay, d => d.Text == "Reward earned");
     }
 
     [Fact]
@@ -155,7 +188,7 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         network.SetBannerPosition(BannerPosition.BottomCenter);
         network.ShowBanner("banner");
         host.Step();
-        var strip = host.Runtime.Rendering.DrawList.Interface[0].Rect;
+        var strip = host.Runtime.Rendering.DrawList.Overlay[0].Rect;
         Assert.Equal(960f, strip.Y + strip.Height, 3);
         Assert.InRange(strip.Height, 20f, 120f);
 
@@ -202,6 +235,17 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         {
             Calls++;
             throw new InvalidOperationException("listener failed");
+        }
+    }
+
+    private sealed class PressCounter : Behaviour, IPointerDownHandler, IPointerClickHandler
+    {
+        public int Downs { get; private set; }
+
+        public void OnPointerDown(PointerEvent e) => Downs++;
+
+        public void OnPointerClick(PointerEvent e)
+        {
         }
     }
 }

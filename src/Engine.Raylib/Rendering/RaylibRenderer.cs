@@ -86,7 +86,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         painter.Paint(list.Interface);
-        DrawCalls = meshDraws + list.Sprites.Count + list.WorldInterface.Count + list.Interface.Count;
+        painter.Paint(list.Overlay);
+        DrawCalls = meshDraws + list.Sprites.Count + list.WorldInterface.Count + list.Interface.Count + list.Overlay.Count;
         meshDraws = 0;
         if (Overlay is { } overlay)
         {

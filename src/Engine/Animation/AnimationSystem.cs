@@ -8,7 +8,7 @@ public sealed class AnimationSystem : IFrameSystem
     private readonly TickRoster<IAnimatedComponent> players = new();
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.Animation;
+    public FrameSlot Slot => FrameSlot.Animation;
 
     /// <inheritdoc/>
     public void RunFrame(float deltaTime) => players.ForEach(deltaTime, static (player, dt) =>

@@ -44,7 +44,7 @@ public sealed class FocusSystem : IFrameSystem, IDrawContributor
     public static FocusSystem Current => GameRuntime.Current.GetSystem<FocusSystem>();
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.AfterInput;
+    public FrameSlot Slot => FrameSlot.FocusDispatch;
 
     /// <summary>The ringed control's receiver, or null when no ring shows; valid from the after-input phase on.</summary>
     public IPointerClickHandler? Focused => focused;

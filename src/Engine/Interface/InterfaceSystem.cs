@@ -28,7 +28,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     }
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.PreRender;
+    public FrameSlot Slot => FrameSlot.InterfaceLayout;
 
     /// <summary>The interface draws of the last layout, in painting order.</summary>
     public IReadOnlyList<InterfaceDraw> Draws => draws;
@@ -110,11 +110,16 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <summary>
     /// Adds to <paramref name="into"/> every control a tap could click now, as of the last layout: each click receiver
     /// once, topmost first, with a rectangle whose centre is not covered by anything drawn above it; receivers that
-    /// are disabled, not interactable or wholly covered are left out.
+    /// are disabled, not interactable or wholly covered are left out, and none while the screen is covered.
     /// </summary>
     public void FindControls(List<InterfaceControl> into)
     {
         ArgumentNullException.ThrowIfNull(into);
+        if (runtime.FindSystem<PointerSystem>() is { IsCovered: true })
+        {
+            return;
+        }
+
         var start = into.Count;
         for (var i = hits.Count - 1; i >= 0; i--)
         {

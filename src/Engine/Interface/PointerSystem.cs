@@ -16,6 +16,7 @@ public sealed class PointerSystem : IFrameSystem
     private readonly GameRuntime runtime;
     private readonly PointerTrack mouse = new(PointerEvent.MouseId);
     private readonly List<PointerTrack> touches = [];
+    private int coveredFrame = -1;
 
     /// <summary>Creates the system for the current runtime; the interface system creates it with the first canvas.</summary>
     public PointerSystem() => runtime = GameRuntime.Current;
@@ -24,17 +25,26 @@ public sealed class PointerSystem : IFrameSystem
     public static PointerSystem Current => GameRuntime.Current.GetSystem<PointerSystem>();
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.AfterInput;
+    public FrameSlot Slot => FrameSlot.PointerDispatch;
 
     /// <summary>Window pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>Whether something over every canvas (a platform's full-screen panel) has the pointer this frame.</summary>
+    public bool IsCovered => coveredFrame == runtime.Time.FrameCount;
+
     private InterfaceSystem Interface => InterfaceSystem.For(runtime);
 
-    /// <summary>Whether the mouse pointer is over a graphic that blocks the pointer; valid from the after-input phase on.</summary>
-    public bool IsPointerOverInterface() => Interface.Raycast(runtime.Input.MousePosition) is not null;
+    /// <summary>
+    /// Covers the whole screen for this frame: no interface receiver gets the pointer, and the pointer counts as over the
+    /// interface. Called each frame by whatever covers the screen, among the platform services, before the dispatch.
+    /// </summary>
+    public void CoverForThisFrame() => coveredFrame = runtime.Time.FrameCount;
 
-    /// <summary>Whether the touch with finger id <paramref name="touchId"/> is down this frame over a graphic that blocks the pointer.</summary>
+    /// <summary>Whether the mouse pointer is over a graphic that blocks the pointer, or the screen is covered; valid from the after-input phase on.</summary>
+    public bool IsPointerOverInterface() => IsCovered || Interface.Raycast(runtime.Input.MousePosition) is not null;
+
+    /// <summary>Whether the touch with finger id <paramref name="touchId"/> is down this frame over a graphic that blocks the pointer (or over the covered screen).</summary>
     public bool IsPointerOverInterface(int touchId)
     {
         var live = runtime.Input.Touches;
@@ -43,7 +53,7 @@ public sealed class PointerSystem : IFrameSystem
             var touch = live[i];
             if (touch.FingerId == touchId)
             {
-                return Interface.Raycast(touch.Position) is not null;
+                return IsCovered || Interface.Raycast(touch.Position) is not null;
             }
         }
 
@@ -63,7 +73,7 @@ public sealed class PointerSystem : IFrameSystem
     private void ProcessMouse(InterfaceSystem ui, InputState input)
     {
         var position = input.MousePosition;
-        var target = ui.Raycast(position);
+        var target = Hit(ui, position);
         Begin(mouse, position, target);
         SetHover(mouse, Find<IPointerEnterHandler>(target));
         if (input.WasPressed(0))
@@ -102,7 +112,7 @@ public sealed class PointerSystem : IFrameSystem
             var touch = input.Touches[t];
             var track = TouchTrack(touch.FingerId, touch.Position);
             track.Seen = true;
-            var target = ui.Raycast(touch.Position);
+            var target = Hit(ui, touch.Position);
             Begin(track, touch.Position, target);
             if (touch.Phase == TouchPhase.Began && !track.IsPressed)
             {
@@ -132,6 +142,9 @@ public sealed class PointerSystem : IFrameSystem
             }
         }
     }
+
+    // Under a cover nothing of the interface is hit: hovers end, and presses go nowhere.
+    private Graphic? Hit(InterfaceSystem ui, Vector2 position) => IsCovered ? null : ui.Raycast(position);
 
     private PointerTrack TouchTrack(int fingerId, Vector2 position)
     {

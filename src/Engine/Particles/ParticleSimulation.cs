@@ -8,7 +8,7 @@ public sealed class ParticleSimulation : IFrameSystem
     private readonly TickRoster<ParticleSystem> systems = new();
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.PreRender;
+    public FrameSlot Slot => FrameSlot.Particles;
 
     /// <inheritdoc/>
     public void RunFrame(float deltaTime) => systems.ForEach(deltaTime, static (system, dt) =>

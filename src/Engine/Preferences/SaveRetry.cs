@@ -11,9 +11,9 @@ public sealed class SaveRetry(IPreferences preferences, float intervalSeconds = 
     private float waited;
 
     /// <inheritdoc/>
-    public FramePhase Phase => FramePhase.AfterInput;
+    public FrameSlot Slot => FrameSlot.PlatformServices;
 
-    /// <summary>After input: counts the time writes have been kept and tries them again once the interval has passed.</summary>
+    /// <summary>After input, among the platform services: counts the time writes have been kept and tries them again once the interval has passed.</summary>
     public void RunFrame(float deltaTime)
     {
         if (!preferences.WritesFailing)

@@ -3,7 +3,11 @@ using PendulumArena.Engine.Mathematics;
 
 namespace PendulumArena.Engine.Rendering;
 
-/// <summary>Everything one frame draws, built by the engine in the render phase and drawn by the backend.</summary>
+/// <summary>
+/// Everything one frame draws, built by the engine in the render phase and drawn by the backend, in layers painted one
+/// over the other: the world (meshes, sprites, particles), the world-space interface, the screen interface, the overlay.
+/// A contributor adds to the layer it belongs to, so none has to be added last to stay on top.
+/// </summary>
 public sealed class DrawList
 {
     /// <summary>The mesh draws of the live renderers, opaque and transparent, in no set order (renderers leave their slot to the last one).</summary>
@@ -15,8 +19,11 @@ public sealed class DrawList
     /// <summary>Particles.</summary>
     public List<ParticleDraw> Particles { get; } = [];
 
-    /// <summary>Interface draws over the 3D view, in painting order.</summary>
+    /// <summary>The screen interface: draws over the 3D view and the world-space interface, in painting order.</summary>
     public List<InterfaceDraw> Interface { get; } = [];
+
+    /// <summary>The overlay: draws over everything, the screen interface included (a platform's full-screen panel), in painting order.</summary>
+    public List<InterfaceDraw> Overlay { get; } = [];
 
     /// <summary>The draws of the world-space canvases, in canvas units; <see cref="WorldCanvases"/> says whose are which.</summary>
     public List<InterfaceDraw> WorldInterface { get; } = [];
@@ -61,6 +68,7 @@ public sealed class DrawList
         Sprites.Clear();
         Particles.Clear();
         Interface.Clear();
+        Overlay.Clear();
         WorldInterface.Clear();
         WorldCanvases.Clear();
         HasCamera = false;

@@ -27,7 +27,10 @@ public sealed partial class GameRuntime
     public T? FindSystem<T>()
         where T : class => systems.TryGetValue(typeof(T), out var found) ? (T)found : null;
 
-    /// <summary>Adds a system; it runs in the phases its interfaces name, after the systems added before it.</summary>
+    /// <summary>The frame systems in the order they run: by their declared slot (see <see cref="FramePipeline"/>), then in the order they were added.</summary>
+    public IReadOnlyList<IFrameSystem> FrameSystems => frameSystems;
+
+    /// <summary>Adds a system; a frame system runs in its declared slot, a fixed-step system after the systems added before it.</summary>
     public void AddSystem(object system)
     {
         ArgumentNullException.ThrowIfNull(system);
@@ -38,7 +41,14 @@ public sealed partial class GameRuntime
 
         if (system is IFrameSystem frame)
         {
-            frameSystems.Add(frame);
+            // After every system of its slot or an earlier one: the order comes from the declaration, not from first use.
+            var at = 0;
+            while (at < frameSystems.Count && frameSystems[at].Slot <= frame.Slot)
+            {
+                at++;
+            }
+
+            frameSystems.Insert(at, frame);
         }
 
         if (system is IFixedStepSystem fixedStep)
@@ -53,7 +63,7 @@ public sealed partial class GameRuntime
         for (var i = 0; i < frameSystems.Count; i++)
         {
             var system = frameSystems[i];
-            if (system.Phase != phase)
+            if (FramePipeline.PhaseOf(system.Slot) != phase)
             {
                 continue;
             }

@@ -9,7 +9,7 @@ public sealed class TweenRunner : IFrameSystem
     private readonly List<Tween> tweens = [];
 
     /// <summary>Tweens run after routines resume and before animators.</summary>
-    public FramePhase Phase => FramePhase.Tweens;
+    public FrameSlot Slot => FrameSlot.Tweens;
 
     /// <summary>Advances every tween by <paramref name="deltaTime"/>, then drops the finished ones; called by the frame loop in the tweens phase.</summary>
     /// <remarks>Tweens added by callbacks during this pass wait for the next frame; kills during it take effect at once.</remarks>

@@ -9,11 +9,11 @@ namespace PendulumArena.App.Tests.Autoplay;
 /// <summary>The game booted headless on an in-memory save and the simulated ad network, with a player driver to play it.</summary>
 internal sealed class DriverFixture : IDisposable
 {
-    public DriverFixture(AutoplayKind kind, int seed = 1, MemoryPreferences? save = null, bool keysOnly = false, HumanModel? human = null)
+    public DriverFixture(AutoplayKind kind, int seed = 1, MemoryPreferences? save = null, bool keysOnly = false, HumanModel? human = null, IHaptics? haptics = null)
     {
         Save = save ?? new MemoryPreferences();
         Adverts = new SimulatedAdNetwork(DeviceSetup.AdNetwork(seed));
-        Host = new HeadlessHost(PlatformServices.Headless(preferences: Save, advertising: Adverts), seed);
+        Host = new HeadlessHost(PlatformServices.Headless(preferences: Save, advertising: Adverts, haptics: haptics), seed);
         Driver = new PlayerDriver(kind, Host.Input, Adverts.Model, seed, human) { KeysOnly = keysOnly };
     }
 

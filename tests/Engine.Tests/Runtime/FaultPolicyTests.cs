@@ -333,7 +333,7 @@ public sealed class FaultPolicyTests : EngineTest
     {
         private int frames;
 
-        public FramePhase Phase => FramePhase.AfterInput;
+        public FrameSlot Slot => FrameSlot.PlatformServices;
 
         public void RunFrame(float deltaTime)
         {
