@@ -1,23 +1,23 @@
 #!/usr/bin/env bash
 # Makes the archives a player downloads, into out/release (or --out DIR):
-#   pendulum-arena-VERSION-linux-x64.tar.gz  self-contained executable, .desktop entry, icons, INSTALL, install.sh, uninstall.sh
-#   pendulum-arena-VERSION-win-x64.zip       self-contained executable, cross-published from Linux, INSTALL.txt
-# Usage: bash build/release.sh [--out DIR] [--linux-only] [--aot] [--check]
-#   --aot    compile the Linux executable ahead of time (native code) instead of single-file ReadyToRun
-#   --check  run each Linux archive from a fresh folder afterwards (build/check-release.sh)
+#   pendulum-arena-VERSION-linux-x64.tar.gz  native (ahead-of-time) executable, .desktop entry, icons, INSTALL, install.sh, uninstall.sh
+#   pendulum-arena-VERSION-win-x64.zip       self-contained single-file executable, cross-published from Linux, INSTALL.txt
+# Usage: bash build/release.sh [--out DIR] [--linux-only] [--ready-to-run] [--check]
+#   --ready-to-run  make the Linux executable single-file ReadyToRun (with its runtime) instead of native code
+#   --check         run the Linux archive from a fresh folder afterwards (build/check-release.sh)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
 
 out=out/release
 windows=1
-aot=0
+aot=1
 check=0
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out=${2:?--out needs a folder}; shift 2 ;;
     --linux-only) windows=0; shift ;;
-    --aot) aot=1; shift ;;
+    --ready-to-run) aot=0; shift ;;
     --check) check=1; shift ;;
     -h|--help) sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "release: unknown option \"$1\" (see --help)" >&2; exit 2 ;;
@@ -48,6 +48,8 @@ publish() { # rid folder extra...
 single=(-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:IncludeNativeLibrariesForSelfExtract=false)
 
 linux=$stage/$name-linux-x64
+# Native code starts faster, needs less memory and has no first-scene compile hitch; the Windows build cannot be
+# compiled to native code from Linux, so it stays single-file ReadyToRun.
 if [ "$aot" -eq 1 ]; then
   publish linux-x64 "$linux" -p:PublishAot=true
 else

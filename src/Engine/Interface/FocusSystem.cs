@@ -20,7 +20,7 @@ public sealed class FocusSystem : IFrameSystem, IDrawContributor
     public const float RingGap = 5f;
 
     /// <summary>Thickness in window pixels of each of the ring's two bands (a light one inside a dark one, to read on any colour).</summary>
-    public const float RingBand = 3f;
+    public const float RingBand = 4f;
 
     private static readonly Color RingLight = new(1f, 0.86f, 0.2f, 1f);
     private static readonly Color RingDark = new(0.08f, 0.09f, 0.12f, 0.9f);
