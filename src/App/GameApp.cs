@@ -258,6 +258,9 @@ public static class GameApp
         advertising: services.Advertising,
         input: input);
 
+    // How the player driver plays this run: as asked, or as a played sample scene plays itself; none otherwise.
+    private static AutoplayKind? Driver(CommandLine options) => options.Autoplay ?? DuelShowcase.DriverFor(options.Scene);
+
     private static int RunHeadless(CommandLine options, DeviceServices services, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
     {
         var taps = new ScriptedInput();
@@ -266,7 +269,7 @@ public static class GameApp
         recording = record(host);
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
-        var autoplay = options.Autoplay is { } kind
+        var autoplay = Driver(options) is { } kind
             ? new AutoplaySession(kind, options.Levels, taps, (services.Advertising as SimulatedAdNetwork)?.Model, seed, options.Human, options.Tries, options.ToLevel)
             : null;
         var wall = Stopwatch.StartNew();
@@ -298,7 +301,7 @@ public static class GameApp
 
     private static int RunDesktop(CommandLine options, string? screenshot, Func<DeviceServices> services, Func<SaveData?> saveData, int seed, Task<GamePreparation> preparing, FaultLog faults, TextWriter output, TextWriter errors, Action? firstFrame, Func<GameHost, ReplayWriter?> record)
     {
-        var taps = options.Autoplay is null && options.Tour is null ? null : new ScriptedInput();
+        var taps = Driver(options) is null && options.Tour is null ? null : new ScriptedInput();
         ReplayWriter? recording = null;
         using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps, window => new InputRecorder(window, (frame, e) => recording?.Input(frame, e)));
         recording = record(host);
@@ -323,7 +326,7 @@ public static class GameApp
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);
         // In a window the driver is the demo mode: it plays beside the mouse, and the player can tap along.
-        var autoplay = options.Autoplay is { } kind && taps is not null
+        var autoplay = Driver(options) is { } kind && taps is not null
             ? new AutoplaySession(kind, options.Levels, taps, (host.Platform.Advertising as SimulatedAdNetwork)?.Model, seed, options.Human, options.Tries, options.ToLevel)
             : null;
         if (options.Tour is { } folder && taps is not null)

@@ -1,17 +1,17 @@
+using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Demo;
 
 /// <summary>
-/// Scenes that open the real game scene at a chosen level and environment and play its duels by themselves, so a
-/// screenshot can catch a duel, a fly-off or a boss (<c>--scene DuelSample --frames N --screenshot FILE</c>).
+/// Scenes that open the real game scene at a chosen level and environment, played by the player driver as a person
+/// would, so a screenshot can catch a duel, a fly-off or a boss (<c>--scene DuelSample --frames N --screenshot FILE</c>).
 /// </summary>
-/// <remarks>The director skips the launch scene and its privacy gate, and decides each turn by reading the gauge.</remarks>
+/// <remarks>The stage skips the launch scene and its privacy gate; every tap, in the lobby and on the gauges, is the driver's.</remarks>
 internal sealed class DuelShowcase : Behaviour
 {
     /// <summary>A level of three bots in the meadow.</summary>
@@ -26,16 +26,24 @@ internal sealed class DuelShowcase : Behaviour
     /// <summary>The prefix of the five environment samples, "EnvironmentSample1" to "EnvironmentSample5".</summary>
     public const string Environment = "EnvironmentSample";
 
-    private float waited;
-    private int turns;
+    /// <summary>How the driver plays these samples: as a person, whose blows mostly land and now and then miss.</summary>
+    public const AutoplayKind Driver = AutoplayKind.Human;
+
+    /// <summary>Game time runs at this share of its speed once the fly-off sample's duel is won.</summary>
+    public const float FlyOffTimeScale = 0.2f;
+
+    private static readonly string[] Scenes = [Duel, Boss, FlyOff, .. Enumerable.Range(1, 5).Select(id => Environment + id)];
+
     private bool slowFlyOff;
-    private bool slowed;
 
     /// <summary>The level number to play.</summary>
     public int Level { get; set; } = 3;
 
     /// <summary>The environment id to play in.</summary>
     public int EnvironmentId { get; set; } = 1;
+
+    /// <summary>The driver that plays <paramref name="scene"/> when no other is asked for: <see cref="Driver"/> for these samples, none for any other scene.</summary>
+    public static AutoplayKind? DriverFor(string? scene) => scene is not null && Scenes.Contains(scene) ? Driver : null;
 
     /// <summary>Registers the samples on the current runtime.</summary>
     public static void Register()
@@ -50,68 +58,19 @@ internal sealed class DuelShowcase : Behaviour
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>First-run step: saves the level and environment to play and loads the game scene at once.</summary>
     protected override void Start()
     {
         DontDestroyOnLoad(this);
         SaveManager.SavedProgressLevel = Level;
         SaveManager.SavedEnvironmentID = EnvironmentId;
-        _ = GameManager.RequireInstance();
+        var manager = GameManager.RequireInstance();
+        if (slowFlyOff)
+        {
+            manager.OnLevelStarted.Add(FirstBlowWins, this);
+        }
+
         LevelLoader.LoadGameLevel();
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        var manager = GameManager.Instance;
-        if (manager?.CurrentLevel is null)
-        {
-            return;
-        }
-
-        waited += Time.DeltaTime;
-        if (manager.State == GameState.Lobby)
-        {
-            if (waited > 0.5f)
-            {
-                // Through the screen manager, so the lobby gives way to the in-game layer as after a start tap.
-                if (FindObjectOfType<UIManager>() is { } screens)
-                {
-                    screens.OnLevelStart();
-                }
-                else
-                {
-                    manager.StartLevel();
-                }
-            }
-
-            return;
-        }
-
-        if (FindObjectOfType<FightManager>() is not { isInputEnabled: true, Pendulum: { } gauge } fight)
-        {
-            return;
-        }
-
-        if (slowFlyOff && !slowed)
-        {
-            slowed = true;
-            fight.Bot.CurrentHP = 1;
-            fight.OnWin.Add(() => Time.TimeScale = 0.2f);
-        }
-
-        // Attack turns wait for a success, every third one for a bonus; every third protect turn is let through.
-        var reading = gauge.GetState();
-        if (fight.state == FightManager.State.Attack && reading == (turns % 3 == 2 ? PendulumState.Bonus : PendulumState.Succes))
-        {
-            turns++;
-            fight.OnAttack();
-        }
-        else if (fight.state == FightManager.State.Protect && (turns % 3 == 1 ? reading == PendulumState.Miss : reading != PendulumState.Miss))
-        {
-            turns++;
-            fight.OnProtect();
-        }
     }
 
     private static void Stage(int level, int environment, bool slowFlyOff = false)
@@ -120,5 +79,14 @@ internal sealed class DuelShowcase : Behaviour
         director.Level = level;
         director.EnvironmentId = environment;
         director.slowFlyOff = slowFlyOff;
+    }
+
+    // At the start tap, once: the first bot is left one HP, and the won duel slows the game down.
+    private void FirstBlowWins()
+    {
+        var manager = GameManager.RequireInstance();
+        manager.OnLevelStarted.Remove(FirstBlowWins);
+        manager.CurrentLevel!.Platforms[0].Bot!.CurrentHP = 1;
+        FindObjectOfType<FightManager>()?.OnWin.Add(() => Time.TimeScale = FlyOffTimeScale, this);
     }
 }
