@@ -1,5 +1,6 @@
 using PendulumArena.App.Autoplay;
 using PendulumArena.App.Tests.Autoplay;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Platform.Desktop;
 
@@ -13,13 +14,13 @@ public sealed class FramePipelineTests
         // The shake, the advert network and the interface each join the runtime when first used, in the game's own order.
         using var game = new DriverFixture(AutoplayKind.Perfect, haptics: new CameraShakeHaptics());
         GameApp.Configure(game.Host.Runtime);
-        game.PlayUntil(() => game.Host.Runtime.FindSystem<CameraShaker>() is not null, 20_000, "the first hit's shake");
+        game.PlayUntil(() => game.Host.Runtime.FindSystem<CameraShaker>() is not null && game.Host.Runtime.FindSystem<CameraFacingSystem>() is not null, 20_000, "a shake and a gauge facing the camera");
 
         string[] expected =
         [
             "CameraShakeRestorer", "SaveRetry", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
             "TweenRunner", "AnimationSystem",
-            "InterfaceSystem", "ParticleSimulation", "CameraShaker",
+            "CameraFacingSystem", "InterfaceSystem", "ParticleSimulation", "CameraShaker",
         ];
         Assert.Equal(expected, game.Host.Runtime.FrameSystems.Select(Name));
     }

@@ -56,4 +56,7 @@ public enum FaultPhase
 
     /// <summary>A scene's builder, run by a scene load.</summary>
     SceneBuilder,
+
+    /// <summary>A behaviour turning to the camera (<c>ICameraFacing</c>), in the pre-render phase.</summary>
+    FaceCamera,
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Routines;
 
 namespace PendulumArena.Engine.Runtime;
@@ -236,6 +237,11 @@ public sealed partial class GameRuntime
         }
 
         b.IsLive = true;
+        if (b is ICameraFacing)
+        {
+            GetSystem<CameraFacingSystem>().Add(b);
+        }
+
         if (b.Started)
         {
             Schedule(b);
@@ -266,6 +272,11 @@ public sealed partial class GameRuntime
         }
 
         b.IsLive = false;
+        if (b is ICameraFacing)
+        {
+            FindSystem<CameraFacingSystem>()?.Remove(b);
+        }
+
         startSchedule.Remove(b);
         updateSchedule.Remove(b);
         lateUpdateSchedule.Remove(b);

@@ -6,8 +6,8 @@ using PendulumArena.Engine.Rendering;
 namespace PendulumArena.Game.Combat;
 
 /// <summary>Keeps its object facing the viewer: takes the main camera's orientation each frame and returns to its start place, optionally pushed along its facing.</summary>
-/// <remarks>It runs in the ordinary per-frame step, before the camera's follow step, so it faces the camera as the previous frame left it.</remarks>
-internal sealed class CameraBillboard : Behaviour
+/// <remarks>It turns in the engine's camera-facing step, after the cameras have moved, so it faces the camera the frame is drawn with, from its first frame on.</remarks>
+internal sealed class CameraBillboard : Behaviour, ICameraFacing
 {
     /// <summary>Whether the facing rotation keeps its X angle (otherwise 0).</summary>
     public bool BillboardX { get; set; } = true;
@@ -39,38 +39,17 @@ internal sealed class CameraBillboard : Behaviour
         return Mathf.EulerToQuaternion(new Vector3(x ? e.X : 0f, y ? e.Y : 0f, z ? e.Z : 0f));
     }
 
-    /// <summary>Faces the main camera now.</summary>
-    public void Face()
-    {
-        if (Camera.Main is not { } camera)
-        {
-            return;
-        }
-
-        Transform.Rotation = Facing(camera.Transform.Rotation, BillboardX, BillboardY, BillboardZ);
-        Transform.LocalPosition = localStartPosition;
-        Transform.Position += Transform.Forward * OffsetToCamera;
-    }
-
-    /// <summary>Takes the object's local position as its start place now and faces the camera at once; for an object made after this frame's facing step, which would otherwise be drawn once unturned.</summary>
-    public void FaceFromHere()
-    {
-        Begin();
-        Face();
-    }
-
-    /// <inheritdoc/>
-    protected override void Start() => Begin();
-
-    private void Begin()
+    /// <summary>Faces <paramref name="camera"/> from its start place (its local position when it first faced); in the pre-render phase.</summary>
+    public void FaceCamera(Camera camera)
     {
         if (!started)
         {
             localStartPosition = Transform.LocalPosition;
             started = true;
         }
-    }
 
-    /// <inheritdoc/>
-    protected override void Update() => Face();
+        Transform.Rotation = Facing(camera.Transform.Rotation, BillboardX, BillboardY, BillboardZ);
+        Transform.LocalPosition = localStartPosition;
+        Transform.Position += Transform.Forward * OffsetToCamera;
+    }
 }

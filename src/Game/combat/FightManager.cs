@@ -159,9 +159,6 @@ public sealed partial class FightManager : Behaviour
 
         Pendulum = Instantiate<Pendulum>(GetPendulumTemplate());
         Pendulum.Transform.Position = fightPosition + GameManager.RequireInstance().Data.pendulumOffset;
-
-        // A turn starts after the frame's facing step: a dial turned to the camera only next frame shows edge-on once.
-        Pendulum.GetComponent<CameraBillboard>()?.FaceFromHere();
     }
 
     /// <summary>A gauge template drawn at random from the set of the current turn's kind.</summary>

@@ -6,6 +6,7 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Signals;
@@ -72,7 +73,7 @@ public sealed class FaultPolicyTests : EngineTest
 
     // Calls the engine (or a platform part) makes into game code outside a behaviour's own steps.
     public static TheoryData<FaultPhase> EngineCalls =>
-        [FaultPhase.PointerHandler, FaultPhase.WaitCondition, FaultPhase.AdvertListener, FaultPhase.DrawContributor, FaultPhase.FrameSystem, FaultPhase.SceneBuilder];
+        [FaultPhase.PointerHandler, FaultPhase.WaitCondition, FaultPhase.AdvertListener, FaultPhase.DrawContributor, FaultPhase.FrameSystem, FaultPhase.SceneBuilder, FaultPhase.FaceCamera];
 
     [Fact]
     public void Every_phase_a_fault_can_be_charged_to_has_a_row_in_these_tables()
@@ -294,6 +295,10 @@ public sealed class FaultPolicyTests : EngineTest
             case FaultPhase.FrameSystem:
                 Host.Runtime.AddSystem(new FaultySystem());
                 return null;
+
+            case FaultPhase.FaceCamera:
+                new GameObject("Camera").AddComponent<Camera>();
+                return Arm(FaultPhase.FaceCamera);
 
             case FaultPhase.SceneBuilder:
                 EngineObject.DontDestroyOnLoad(bystander.GameObject);

@@ -12,7 +12,7 @@ namespace PendulumArena.Engine.Tests.Runtime;
 /// A behaviour that throws in the step it was armed with when created, and keeps a routine running from its start; as a
 /// pointer receiver, advertising listener or draw contributor it throws whenever the engine calls it.
 /// </summary>
-public sealed class Faulty : Behaviour, IPointerDownHandler, IAdvertisingListener, IDrawContributor
+public sealed class Faulty : Behaviour, IPointerDownHandler, IAdvertisingListener, IDrawContributor, ICameraFacing
 {
     private readonly FaultPhase? failIn = Armed;
 
@@ -37,6 +37,8 @@ public sealed class Faulty : Behaviour, IPointerDownHandler, IAdvertisingListene
     public void OnAdsDidFinish(string placementId, AdShowResult result) => Boom();
 
     public void Contribute(DrawList drawList) => Boom();
+
+    public void FaceCamera(Camera camera) => Fail(FaultPhase.FaceCamera);
 
     protected override void Awake() => Fail(FaultPhase.Awake);
 

@@ -108,6 +108,23 @@ public sealed class CameraTests : GameTest
         Assert.Equal(new Vector3(4f, 2f, 0f) + (label.Transform.Forward * 0.5f), label.Transform.Position, new VectorTolerance(1e-4f));
     }
 
+    [Fact]
+    public void A_billboard_faces_the_camera_as_it_turned_this_frame_not_as_it_stood_the_frame_before()
+    {
+        // Gliding a quarter of the way each frame, the camera lags its target and turns as the target moves.
+        var (camera, target) = Rig(moveSpeed: 0.25f);
+        camera.Offset = new Vector3(0f, 2f, -6f);
+        camera.GameObject.AddComponent<Camera>();
+        var dial = new GameObject("Dial").AddComponent<CameraBillboard>();
+
+        for (var i = 1; i <= 5; i++)
+        {
+            target.Position = new Vector3(i, 0f, 3f);
+            Host.Step();
+            Assert.Equal(camera.Transform.Forward, dial.Transform.Forward, new VectorTolerance(1e-4f));
+        }
+    }
+
     private (PlayerCamera Camera, Transform Target) Rig(float moveSpeed)
     {
         _ = Manager;
