@@ -8,6 +8,7 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Game.Combat;
+using PendulumArena.Game.UI;
 using PendulumArena.Game.UI.Kit;
 using Range = PendulumArena.Game.Core.Range;
 
@@ -17,6 +18,8 @@ namespace PendulumArena.Game.Content;
 /// The gauge templates: dials whose painted success (green) and bonus (gold) sectors are exactly their sector lists. An
 /// attack dial has a warm rim and a sword tab reading <see cref="AttackWord"/>, a protect dial a blue rim and a shield tab
 /// reading <see cref="ProtectWord"/>. Every part is drawn unlit and out of the fog, so a dial reads the same in every scene.
+/// Shapes back the colours up for eyes that cannot tell green from gold: success sectors are striped with dark spokes,
+/// bonus sectors framed by a bright edge (both hidden when the player turns shape cues off).
 /// </summary>
 public static class GaugeTemplates
 {
@@ -40,6 +43,18 @@ public static class GaugeTemplates
 
     /// <summary>The colour of bonus sectors.</summary>
     public static readonly Color32 BonusColor = new(255, 200, 40);
+
+    /// <summary>The colour of the dark spokes that stripe success sectors.</summary>
+    public static readonly Color32 SuccessStripeColor = new(18, 96, 40);
+
+    /// <summary>The colour of the bright edge round bonus sectors.</summary>
+    public static readonly Color32 BonusEdgeColor = new(255, 250, 222);
+
+    /// <summary>Degrees from one success stripe to the next, and the width of each.</summary>
+    public const float StripePitch = 6f;
+
+    /// <summary>The width of one success stripe in degrees.</summary>
+    public const float StripeWidth = 2.4f;
 
     /// <summary>The colour of the arrow.</summary>
     public static readonly Color32 NeedleColor = new(250, 250, 250);
@@ -94,11 +109,12 @@ public static class GaugeTemplates
         {
             var successMeshes = Array.ConvertAll(success, s => Sector($"{name}.success", s, 0.3f, Radius - 0.04f, -0.01f));
             var bonusMeshes = Array.ConvertAll(bonus, s => Sector($"{name}.bonus", s, 0.35f, Radius - 0.08f, -0.02f));
-            registry.Register(name, new ObjectTemplate(name, () => Build(name, attack, success, bonus, rim, background, successMeshes, bonusMeshes, swing)));
+            var cues = new Cues(Stripes($"{name}.stripes", success, bonus), Edges($"{name}.edges", bonus));
+            registry.Register(name, new ObjectTemplate(name, () => Build(name, attack, success, bonus, rim, background, successMeshes, bonusMeshes, cues, swing)));
         }
     }
 
-    private static GameObject Build(string name, bool attack, Range[] success, Range[] bonus, Mesh rim, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, AnimationClip swing)
+    private static GameObject Build(string name, bool attack, Range[] success, Range[] bonus, Mesh rim, Mesh background, Mesh[] successMeshes, Mesh[] bonusMeshes, Cues cues, AnimationClip swing)
     {
         var root = new GameObject(name);
 
@@ -117,9 +133,19 @@ public static class GaugeTemplates
             Paint(root.Transform, "Success", mesh, Flat(SuccessColor));
         }
 
+        if (cues.Stripes is { } stripes)
+        {
+            Paint(root.Transform, "Success Stripes", stripes, Flat(SuccessStripeColor)).GameObject.AddComponent<ShapeCue>();
+        }
+
         foreach (var mesh in bonusMeshes)
         {
             Paint(root.Transform, "Bonus", mesh, Flat(BonusColor));
+        }
+
+        if (cues.Edges is { } edges)
+        {
+            Paint(root.Transform, "Bonus Edge", edges, Flat(BonusEdgeColor)).GameObject.AddComponent<ShapeCue>();
         }
 
         Tab(root.Transform, attack, rimColor);
@@ -172,12 +198,59 @@ public static class GaugeTemplates
             .Build("gauge.rim");
     }
 
-    private static void Paint(Transform parent, string name, Mesh mesh, Material material)
+    private static MeshRenderer Paint(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        return renderer;
     }
+
+    // Dark spokes across the success sectors at a fixed pitch from the dial's middle, left out where a bonus sector lies
+    // (its own edge marks it); just over the success layer. Null when there is no room for one.
+    private static Mesh? Stripes(string name, Range[] success, Range[] bonus)
+    {
+        var builder = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0f, 0f, -0.015f) };
+        var any = false;
+        for (var start = -90f + (StripePitch - StripeWidth) / 2f; start < 90f; start += StripePitch)
+        {
+            var end = start + StripeWidth;
+            if (success.Any(s => start >= s.min && end <= s.max) && !bonus.Any(b => end > b.min - 1f && start < b.max + 1f))
+            {
+                builder.AddSector(0.3f, Radius - 0.04f, start, end, segments: 1);
+                any = true;
+            }
+        }
+
+        return any ? builder.Build(name) : null;
+    }
+
+    // A bright frame round each bonus sector (outer and inner arcs and both sides), just over the bonus layer.
+    private static Mesh? Edges(string name, Range[] bonus)
+    {
+        if (bonus.Length == 0)
+        {
+            return null;
+        }
+
+        const float band = 0.06f;
+        const float side = 1.1f;
+        var builder = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0f, 0f, -0.025f) };
+        foreach (var b in bonus)
+        {
+            var (inner, outer) = (0.35f, Radius - 0.08f);
+            var segments = Math.Max(1, (int)MathF.Ceiling((b.max - b.min) / 3f));
+            builder.AddSector(outer - band, outer, b.min, b.max, segments: segments);
+            builder.AddSector(inner, inner + band, b.min, b.max, segments: segments);
+            builder.AddSector(inner, outer, b.min, b.min + side, segments: 1);
+            builder.AddSector(inner, outer, b.max - side, b.max, segments: 1);
+        }
+
+        return builder.Build(name);
+    }
+
+    // The shape cues of one dial, made once with its template.
+    private sealed record Cues(Mesh? Stripes, Mesh? Edges);
 }

@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The lobby's settings: a gear button that folds out the sound, vibration and reduce-motion switches below it.</summary>
+/// <summary>The lobby's settings: a gear button that folds out the sound, vibration, reduce-motion and shape-cue switches below it.</summary>
 internal static class SettingsPanel
 {
     /// <summary>The gear's caption.</summary>
@@ -33,7 +33,7 @@ internal static class SettingsPanel
         content.AnchorMax = new Vector2(0.5f, 0f);
         content.Pivot = new Vector2(1f, 1f);
         content.KeepsInside = true;
-        const int switches = 3;
+        const int switches = 4;
         var rows = (switches + Columns - 1) / Columns;
         var size = new Vector2((Columns * SwitchSize) + ((Columns + 1) * Spacing), (rows * SwitchSize) + ((rows + 1) * Spacing));
         var top = -((Theme.CaptionSize * 2f) + FoldDrop);
@@ -44,6 +44,7 @@ internal static class SettingsPanel
         var sound = Switch(content, "Sound", Icons.Sound, Icons.SoundOff, 0);
         var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, 1);
         var motion = Switch(content, "Motion", Icons.Motion, Icons.MotionOff, 2);
+        var shapes = Switch(content, "Shapes", Icons.Stripes, Icons.StripesOff, 3);
         content.AsView(shown: true, grows: true);
 
         var settings = root.GameObject.AddComponent<UISettings>();
@@ -51,6 +52,7 @@ internal static class SettingsPanel
         settings.soundButton = sound;
         settings.vibrationButton = vibration;
         settings.motionButton = motion;
+        settings.shapesButton = shapes;
         settings.settingsContent = content.GameObject;
 
         // Not on the vibration switch: whether its own tap ticked would hang on the order of its listeners.

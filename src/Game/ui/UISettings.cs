@@ -4,7 +4,7 @@ using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.UI;
 
-/// <summary>The settings panel: a button folds a small area open and shut, in which the sound, vibration and reduce-motion switches toggle their saved values.</summary>
+/// <summary>The settings panel: a button folds a small area open and shut, in which the sound, vibration, reduce-motion and shape-cue switches toggle their saved values.</summary>
 /// <remarks>The switches are saved on every toggle; the panel keeps no copy of them beyond what its pictures show.</remarks>
 public sealed class UISettings : Behaviour
 {
@@ -20,6 +20,9 @@ public sealed class UISettings : Behaviour
     /// <summary>Toggles reduced motion.</summary>
     public Button motionButton = null!;
 
+    /// <summary>Toggles the shapes that back colours up.</summary>
+    public Button shapesButton = null!;
+
     /// <summary>The area of the switches; shown only while the panel is open.</summary>
     public GameObject settingsContent = null!;
 
@@ -34,6 +37,10 @@ public sealed class UISettings : Behaviour
     /// <summary>The motion switch's picture, looked up on <see cref="motionButton"/>: full motion when true.</summary>
     [SetAfterBuild]
     public UIVariableImage motionImage = null!;
+
+    /// <summary>The shape-cue switch's picture, looked up on <see cref="shapesButton"/>.</summary>
+    [SetAfterBuild]
+    public UIVariableImage shapesImage = null!;
 
     /// <summary>Whether the content area is shown.</summary>
     public bool isSettingsOpened;
@@ -78,6 +85,14 @@ public sealed class UISettings : Behaviour
         motionImage.Change(!reduce);
     }
 
+    /// <summary>Flips the saved shape-cue switch and shows the new value; stripes, edges and marks follow it from the next frame.</summary>
+    public void ChangeShapeCues()
+    {
+        var on = !SaveManager.IsShapeCues;
+        SaveManager.IsShapeCues = on;
+        shapesImage.Change(on);
+    }
+
     /// <summary>Creation step: finds the switch pictures.</summary>
     protected override void Awake()
     {
@@ -85,6 +100,7 @@ public sealed class UISettings : Behaviour
         soundImage = soundButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The sound button has no switch picture.");
         vibrationImage = vibrationButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The vibration button has no switch picture.");
         motionImage = motionButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The motion button has no switch picture.");
+        shapesImage = shapesButton.GetComponentInChildren<UIVariableImage>(includeInactive: true) ?? throw new InvalidOperationException("The shapes button has no switch picture.");
     }
 
     /// <summary>First-run step: wires the buttons, starts folded shut and shows the saved switches.</summary>
@@ -97,6 +113,7 @@ public sealed class UISettings : Behaviour
         soundImage.Change(SaveManager.IsAudioAvaliable);
         vibrationImage.Change(SaveManager.IsVibrationAvaliable);
         motionImage.Change(!SaveManager.IsReduceMotion);
+        shapesImage.Change(SaveManager.IsShapeCues);
     }
 
     /// <summary>Activation step: a panel shown again within its scene is wired again, having been unwired when it was hidden.</summary>
@@ -115,6 +132,7 @@ public sealed class UISettings : Behaviour
         soundButton.OnClick.Remove(ChangeSound);
         vibrationButton.OnClick.Remove(ChangeVibration);
         motionButton.OnClick.Remove(ChangeReduceMotion);
+        shapesButton.OnClick.Remove(ChangeShapeCues);
         wired = false;
     }
 
@@ -129,6 +147,7 @@ public sealed class UISettings : Behaviour
         soundButton.OnClick.Add(ChangeSound);
         vibrationButton.OnClick.Add(ChangeVibration);
         motionButton.OnClick.Add(ChangeReduceMotion);
+        shapesButton.OnClick.Add(ChangeShapeCues);
         wired = true;
     }
 }

@@ -5,11 +5,17 @@ using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.UI;
 
-/// <summary>One cell of the row bar: a level's number, a crown on boss levels, and a colour for passed, current and boss levels.</summary>
+/// <summary>One cell of the row bar: a level's number, a crown on boss levels, a tick on passed ones and a pointer under the current one, and a colour for passed, current and boss levels.</summary>
 internal sealed class UITotalProgressBarElement : Behaviour
 {
     /// <summary>The crown, shown only on boss levels.</summary>
     public Image crown = null!;
+
+    /// <summary>The tick on a passed level; its colour alone would not tell it from the current one for every eye.</summary>
+    public Image? passedMark;
+
+    /// <summary>The pointer under the current level.</summary>
+    public Image? currentMark;
 
     /// <summary>The level number.</summary>
     public Label value = null!;
@@ -52,6 +58,9 @@ internal sealed class UITotalProgressBarElement : Behaviour
         {
             Image.Color = data.totalProgressBarCurrentLevelColor;
         }
+
+        passedMark?.GameObject.SetActive(levelIndex < current);
+        currentMark?.GameObject.SetActive(levelIndex == current);
     }
 
     /// <summary>Whether level <paramref name="levelIndex"/> is a boss level.</summary>

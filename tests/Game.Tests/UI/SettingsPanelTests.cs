@@ -102,6 +102,26 @@ public sealed class SettingsPanelTests : GameTest
         Assert.NotEqual(System.Numerics.Vector3.One, hint.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData("Motion", "ReduceMotion", 0)]
+    [InlineData("Shapes", "ShapeCues", 1)]
+    public void A_new_switch_saves_its_flag_at_once_and_its_picture_shows_it_each_way(string name, string key, int first)
+    {
+        Open();
+        Unfold();
+        var button = name == "Motion" ? settings.motionButton : settings.shapesButton;
+        var picture = name == "Motion" ? settings.motionImage : settings.shapesImage;
+        Assert.Same(picture.trueSprite, picture.Image.Sprite);
+
+        Tap(button);
+        Assert.Equal(1 - first, Preferences.GetInt(key, -1));
+        Assert.Same(picture.falseSprite, picture.Image.Sprite);
+
+        Tap(button);
+        Assert.Equal(first, Preferences.GetInt(key, -1));
+        Assert.Same(picture.trueSprite, picture.Image.Sprite);
+    }
+
     [Fact]
     public void A_panel_hidden_and_shown_again_in_its_scene_is_wired_again()
     {

@@ -47,7 +47,7 @@ internal static class FighterTemplates
     private static GameObject BuildPlayer()
     {
         var root = new GameObject("Player");
-        var player = Dress<Player>(root, Theme.Success);
+        var player = Dress<Player>(root, Theme.Success, isPlayer: true);
         player.spillingCoinsFXTemplate = CoinSpillTemplate;
         player.improvementsFxTransform = Nodes.Child(root.Transform, "Improvements FX", new Vector3(0f, 0.1f, 0f));
         return root;
@@ -57,11 +57,11 @@ internal static class FighterTemplates
     {
         var root = new GameObject("Bot");
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Dress<Bot>(root, Theme.Foe);
+        Dress<Bot>(root, Theme.Foe, isPlayer: false);
         return root;
     }
 
-    private static T Dress<T>(GameObject root, Color32 barColor)
+    private static T Dress<T>(GameObject root, Color32 barColor, bool isPlayer)
         where T : Character, new()
     {
         root.AddComponent<Animator>().Controller = Controller;
@@ -70,7 +70,7 @@ internal static class FighterTemplates
         character.skinTransform = Nodes.Child(root.Transform, "Skin", Vector3.Zero);
         character.damageFXTransform = Nodes.Child(root.Transform, "Damage FX", new Vector3(0f, ChestHeight, 0.15f));
         character.damageFXTemplate = HitSparksTemplate;
-        character.HPBar = HpBarTemplates.Build(root.Transform, barColor);
+        character.HPBar = HpBarTemplates.Build(root.Transform, barColor, isPlayer);
         return character;
     }
 

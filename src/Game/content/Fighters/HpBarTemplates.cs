@@ -5,6 +5,8 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content.Effects;
+using PendulumArena.Game.UI;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content.Fighters;
 
@@ -26,8 +28,8 @@ internal static class HpBarTemplates
     /// <summary>The floating damage number.</summary>
     public static ObjectTemplate DamageNumberTemplate { get; } = new("fx.damageNumber", BuildDamageNumber);
 
-    /// <summary>Builds a fighter's HP bar in <paramref name="color"/> under <paramref name="parent"/>, at <see cref="BarHeight"/>; called while the fighter's template builds.</summary>
-    public static UIHPBar Build(Transform parent, Color32 color)
+    /// <summary>Builds a fighter's HP bar in <paramref name="color"/>, marked as the player's or the bot's, under <paramref name="parent"/>, at <see cref="BarHeight"/>; called while the fighter's template builds.</summary>
+    public static UIHPBar Build(Transform parent, Color32 color, bool isPlayer)
     {
         var bar = new GameObject("HP Bar");
         bar.Transform.SetParent(parent, false);
@@ -50,6 +52,16 @@ internal static class HpBarTemplates
         image.CornerRadius = 9f;
         image.FillMethod = ImageFillMethod.Horizontal;
         image.RaycastTarget = false;
+
+        // A mark at the bar's left end says whose it is, beside its colour: a star for the player, a sword for the bot.
+        var mark = frame.Child(isPlayer ? "Player Mark" : "Bot Mark", new Vector2(0f, 0.5f), new Vector2(-4f, 0f), new Vector2(FrameHeight + 22f));
+        mark.Paint(Theme.Ink, (FrameHeight + 22f) / 2f);
+        mark.Child("Icon", Widgets.Middle, Vector2.Zero, new Vector2(FrameHeight - 2f)).Picture(isPlayer ? Icons.Star : Icons.Sword, isPlayer ? null : Color.White);
+        foreach (var part in mark.GameObject.GetComponentsInChildren<Image>())
+        {
+            part.RaycastTarget = false;
+            part.GameObject.AddComponent<ShapeCue>();
+        }
 
         var fade = bar.AddComponent<EmptyBarFade>();
         fade.Fill = image;

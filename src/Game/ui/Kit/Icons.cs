@@ -141,6 +141,22 @@ public static class Icons
     /// <summary>The speeding ball struck through: motion reduced, in white.</summary>
     public static Sprite MotionOff => Get("motion.off", () => SwitchedOff(MotionShape));
 
+    /// <summary>A white tick on a dark disc: a level passed.</summary>
+    public static Sprite CheckBadge => Get("check.badge", () =>
+    [
+        new(Circle(Vector2.Zero, 0.94f), Theme.Ink),
+        new(Union(Segment(new Vector2(-0.42f, 0.02f), new Vector2(-0.12f, -0.3f), 0.13f), Segment(new Vector2(-0.12f, -0.3f), new Vector2(0.45f, 0.36f), 0.13f)), Color.White),
+    ]);
+
+    /// <summary>A triangle pointing up at what stands above it (the current level), in white.</summary>
+    public static Sprite Pointer => Get("pointer", () => [new(Polygon([new(-0.9f, -0.8f), new(0.9f, -0.8f), new(0f, 0.8f)], 0.08f), Color.White)]);
+
+    /// <summary>A square with diagonal stripes: the shape-cue switch, in white.</summary>
+    public static Sprite Stripes => Get("stripes", () => [new(StripesShape, Color.White)]);
+
+    /// <summary>The striped square struck through: shape cues off, in white.</summary>
+    public static Sprite StripesOff => Get("stripes.off", () => SwitchedOff(StripesShape));
+
     /// <summary>A speech bubble with a heart: the makers' social page, in white.</summary>
     public static Sprite Social => Get("social", () =>
     [
@@ -196,6 +212,13 @@ public static class Icons
         Segment(new Vector2(-0.78f, 0.3f), new Vector2(-0.2f, 0.3f), 0.07f),
         Segment(new Vector2(-0.88f, 0f), new Vector2(-0.16f, 0f), 0.07f),
         Segment(new Vector2(-0.78f, -0.3f), new Vector2(-0.2f, -0.3f), 0.07f));
+
+    private static Shape StripesShape => Subtract(
+        Box(Vector2.Zero, new Vector2(0.66f, 0.66f), 0.12f),
+        Union(
+            Intersect(Segment(new Vector2(-0.9f, 0.1f), new Vector2(0.1f, -0.9f), 0.1f), Box(Vector2.Zero, new Vector2(0.52f, 0.52f))),
+            Intersect(Segment(new Vector2(-0.6f, 0.6f), new Vector2(0.6f, -0.6f), 0.1f), Box(Vector2.Zero, new Vector2(0.52f, 0.52f))),
+            Intersect(Segment(new Vector2(-0.1f, 0.9f), new Vector2(0.9f, -0.1f), 0.1f), Box(Vector2.Zero, new Vector2(0.52f, 0.52f)))));
 
     private static Shape VibrationShape => Union(
         Subtract(Box(Vector2.Zero, new Vector2(0.34f, 0.62f), 0.12f), Box(new Vector2(0f, 0.04f), new Vector2(0.22f, 0.44f), 0.04f)),

@@ -91,9 +91,17 @@ internal static class LobbyScreen
         cell.Paint(Theme.Paper, 30f);
         var crown = cell.Child("Crown", Widgets.TopMiddle, new Vector2(0f, 36f), new Vector2(72f)).Picture(Icons.Crown);
         var value = cell.Layer("Value").Write("1", Theme.BodySize, Theme.Ink);
+
+        // Shapes beside the colours: a tick on a passed level, a pointer under the current one (the crown marks a boss).
+        var passed = cell.Child("Passed Mark", Vector2.One, new Vector2(-14f, -14f), new Vector2(46f)).Picture(Icons.CheckBadge);
+        passed.GameObject.AddComponent<ShapeCue>();
+        var here = cell.Child("Current Mark", Widgets.BottomMiddle, new Vector2(0f, -30f), new Vector2(48f, 30f)).Picture(Icons.Pointer, Theme.Ink);
+        here.GameObject.AddComponent<ShapeCue>();
         var element = cell.GameObject.AddComponent<UITotalProgressBarElement>();
         element.crown = crown;
         element.value = value;
+        element.passedMark = passed;
+        element.currentMark = here;
         return cell.GameObject;
     }
 }
