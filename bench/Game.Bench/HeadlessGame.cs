@@ -6,16 +6,14 @@ using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.Game.Bench;
 
-/// <summary>The whole game on the headless host with the device services a headless run of the executable has (an in-memory save), and a player driver when asked.</summary>
+/// <summary>The whole game on the headless host with the device services a headless run of the executable has (an in-memory save, or the save file in a data directory), and a player driver when asked.</summary>
 internal sealed class HeadlessGame : IDisposable
 {
-    private readonly SaveData save;
-
-    public HeadlessGame(AutoplayKind? kind, int seed = 1)
+    public HeadlessGame(AutoplayKind? kind, int seed = 1, string? dataDirectory = null)
     {
         var clock = new SystemClock();
-        save = SaveData.Open(new App.CommandLine { Headless = true }, clock, new QuietPoster());
-        var services = DeviceSetup.Compose(save, clock, seed);
+        Save = SaveData.Open(new App.CommandLine { Headless = true, DataDir = dataDirectory }, clock, new QuietPoster());
+        var services = DeviceSetup.Compose(Save, clock, seed);
         Host = new HeadlessHost(GameApp.HeadlessPlatform(services), seed);
 
         // As the executable runs: a fault is written to standard error and counted, and play goes on.
@@ -25,6 +23,9 @@ internal sealed class HeadlessGame : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The run's save: in memory, or the file in the data directory.</summary>
+    public SaveData Save { get; }
 
     public AutoplaySession? Session { get; }
 
@@ -56,7 +57,7 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        save.Dispose();
+        Save.Dispose();
     }
 
     // Reminders fall due only days after a start; a bench run never shows one.

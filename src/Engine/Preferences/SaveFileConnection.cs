@@ -71,6 +71,11 @@ internal static class SaveFileConnection
             Execute(connection, "PRAGMA journal_mode=WAL");
             // Per connection, not stored in the file: a commit is only durable once the log is synced.
             Execute(connection, "PRAGMA synchronous=FULL");
+
+            // The log folds back into the file every few commits and is cut back to a small size, so it stays a few pages
+            // long instead of growing to 4 MB: on a nearly full disk it would take the last free space itself.
+            Execute(connection, "PRAGMA wal_autocheckpoint=16");
+            Execute(connection, "PRAGMA journal_size_limit=65536");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
             SetCheckpointOnClose(connection, path, enabled: true);
         }
