@@ -44,19 +44,39 @@ public sealed class RaylibInput : IInputSource
 
     private static void PollKeys(InputState state)
     {
-        Key(state, InputKey.Tap, Pressed(KeyboardKey.Space));
-        Key(state, InputKey.Confirm, Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pad(GamepadButton.RightFaceDown));
+        // From the window's queue of presses, so a key let go before the frame polls it still counts.
         var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
-        var tab = Repeating(KeyboardKey.Tab);
-        Key(state, InputKey.Next, tab && !shift);
-        Key(state, InputKey.Previous, tab && shift);
-        Key(state, InputKey.Up, Repeating(KeyboardKey.Up) || Pad(GamepadButton.LeftFaceUp));
-        Key(state, InputKey.Down, Repeating(KeyboardKey.Down) || Pad(GamepadButton.LeftFaceDown));
-        Key(state, InputKey.Left, Repeating(KeyboardKey.Left) || Pad(GamepadButton.LeftFaceLeft));
-        Key(state, InputKey.Right, Repeating(KeyboardKey.Right) || Pad(GamepadButton.LeftFaceRight));
-        Key(state, InputKey.Back, Pressed(KeyboardKey.Escape) || Pad(GamepadButton.RightFaceRight));
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (KeyFor(key, shift) is { } pressed)
+            {
+                state.PressKey(pressed);
+            }
+        }
+
+        // Held focus keys repeat at the system's rate; the queue has only their first press.
+        Key(state, shift ? InputKey.Previous : InputKey.Next, RL.IsKeyPressedRepeat(KeyboardKey.Tab));
+        Key(state, InputKey.Up, RL.IsKeyPressedRepeat(KeyboardKey.Up) || Pad(GamepadButton.LeftFaceUp));
+        Key(state, InputKey.Down, RL.IsKeyPressedRepeat(KeyboardKey.Down) || Pad(GamepadButton.LeftFaceDown));
+        Key(state, InputKey.Left, RL.IsKeyPressedRepeat(KeyboardKey.Left) || Pad(GamepadButton.LeftFaceLeft));
+        Key(state, InputKey.Right, RL.IsKeyPressedRepeat(KeyboardKey.Right) || Pad(GamepadButton.LeftFaceRight));
+        Key(state, InputKey.Confirm, Pad(GamepadButton.RightFaceDown));
+        Key(state, InputKey.Back, Pad(GamepadButton.RightFaceRight));
         Key(state, InputKey.Pause, Pad(GamepadButton.MiddleRight));
     }
+
+    private static InputKey? KeyFor(KeyboardKey key, bool shift) => key switch
+    {
+        KeyboardKey.Space => InputKey.Tap,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => InputKey.Confirm,
+        KeyboardKey.Tab => shift ? InputKey.Previous : InputKey.Next,
+        KeyboardKey.Up => InputKey.Up,
+        KeyboardKey.Down => InputKey.Down,
+        KeyboardKey.Left => InputKey.Left,
+        KeyboardKey.Right => InputKey.Right,
+        KeyboardKey.Escape => InputKey.Back,
+        _ => null,
+    };
 
     private static void Key(InputState state, InputKey key, bool down)
     {
@@ -65,10 +85,6 @@ public sealed class RaylibInput : IInputSource
             state.PressKey(key);
         }
     }
-
-    private static bool Pressed(KeyboardKey key) => RL.IsKeyPressed(key);
-
-    private static bool Repeating(KeyboardKey key) => RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key);
 
     private static bool Pad(GamepadButton button) => RL.IsGamepadAvailable(0) && RL.IsGamepadButtonPressed(0, button);
 }
