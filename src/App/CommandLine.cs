@@ -40,6 +40,8 @@ public sealed record CommandLine
         Pictures and figures:
           --screenshot FILE   Save frame N (with --frames N) as a PNG picture.
           --tour DIR          Take a picture of every screen into DIR, and a page showing them (DIR.md); in a window, on a fresh save.
+          --captions          With --tour, also keep each picture with text on the 3D view without the screens, and where that
+                              text stands, in DIR.captions (the contrast check's material).
           --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
           --icons DIR         Paint the game's icon into DIR at 256 and 512 pixels (PNG) and exit.
 
@@ -112,6 +114,9 @@ public sealed record CommandLine
     /// <summary>The folder for a picture of every screen, or null.</summary>
     public string? Tour { get; init; }
 
+    /// <summary>Whether the tour keeps the contrast check's material beside its pictures.</summary>
+    public bool Captions { get; init; }
+
     /// <summary>Whether to print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
 
@@ -153,6 +158,7 @@ public sealed record CommandLine
                 "--headless" => Flag(result with { Headless = true }, name, inline),
                 "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
                 "--stats" => Flag(result with { Stats = true }, name, inline),
+                "--captions" => Flag(result with { Captions = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },
                 "--to-level" => result with { ToLevel = Number(name, Value(), minimum: 2) },
@@ -185,6 +191,11 @@ public sealed record CommandLine
         if ((result.SigmaMilliseconds ?? result.ReactionMilliseconds) is not null && result.Autoplay != AutoplayKind.Human)
         {
             throw new CommandLineException("--sigma and --reaction describe the human player model and need --autoplay human");
+        }
+
+        if (result.Captions && result.Tour is null)
+        {
+            throw new CommandLineException("--captions keeps material of the tour's pictures and needs --tour DIR");
         }
 
         if (result.Tour is not null && (result.Headless || result.Autoplay is not null || result.Screenshot is not null || result.DataDir is not null || result.Scene is not null || result.Frames is not null))

@@ -331,7 +331,7 @@ public static class GameApp
             : null;
         if (options.Tour is { } folder && taps is not null)
         {
-            return RunTour(host, taps, seed, folder, output, errors);
+            return RunTour(host, taps, seed, folder, options.Captions, output, errors);
         }
 
         var wall = Stopwatch.StartNew();
@@ -368,9 +368,12 @@ public static class GameApp
         return autoplay?.Stuck is null ? 0 : 1;
     }
 
-    private static int RunTour(DesktopHost host, ScriptedInput taps, int seed, string folder, TextWriter output, TextWriter errors)
+    private static int RunTour(DesktopHost host, ScriptedInput taps, int seed, string folder, bool captions, TextWriter output, TextWriter errors)
     {
-        var tour = new ScreenTour(host.Runtime, host.Renderer, taps, host.Platform.Advertising as SimulatedAdNetwork, seed, folder);
+        var tour = new ScreenTour(host.Runtime, host.Renderer, taps, host.Platform.Advertising as SimulatedAdNetwork, seed, folder)
+        {
+            CaptionsFolder = captions ? Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + ".captions" : null,
+        };
         host.Run(maxFrames: null, screenshotPath: null, _ =>
         {
             tour.AfterFrame();

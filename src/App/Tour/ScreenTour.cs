@@ -69,6 +69,11 @@ internal sealed partial class ScreenTour
         var stop = stops[index];
         if (capturing is { } file)
         {
+            if (TakeBehind(file))
+            {
+                return;
+            }
+
             taken.Add((stop, renderer.LastCaptureSucceeded ? file : null));
             capturing = null;
             stop.Leave?.Invoke();

@@ -15,6 +15,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Raised in the after-input phase when the button is clicked while interactable.</summary>
     public Signal OnClick { get; } = new();
 
+    /// <summary>Raised when the button is clicked while it is not interactable, so a screen can say why nothing happens.</summary>
+    public Signal OnRefused { get; } = new();
+
     /// <summary>Whether the button reacts to the pointer; a disabled button shows <see cref="DisabledColor"/> and ignores presses.</summary>
     public bool Interactable
     {
@@ -91,6 +94,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (interactable && IsActiveAndEnabled)
         {
             OnClick.Raise();
+        }
+        else if (IsActiveAndEnabled)
+        {
+            OnRefused.Raise();
         }
     }
 

@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in bodies)
         {
+            KeepSleeperInPlace(body);
             if (!body.IsKinematic && (!body.IsSleeping || body.Transform.Version != body.WrittenVersion))
             {
                 return true;
@@ -64,6 +65,23 @@ public sealed partial class PhysicsWorld
         }
 
         return false;
+    }
+
+    // A free body asleep under a moving parent (a stick that fell from the hand of a ragdoll still flying away) stays where
+    // it lies: when its local pose is as the solver left it but its world pose moved with the parent, it is put back, asleep.
+    private static void KeepSleeperInPlace(Rigidbody body)
+    {
+        var t = body.Transform;
+        var written = body.WrittenPose;
+        if (body.IsSleeping && !body.IsKinematic && t.Parent is not null && t.Version != body.WrittenVersion
+            && t.LocalPosition == written.LocalPosition && t.LocalRotation == written.LocalRotation
+            && (t.Position != written.Position || t.Rotation != written.Rotation))
+        {
+            t.Position = written.Position;
+            t.Rotation = written.Rotation;
+            body.WrittenVersion = t.Version;
+            body.WrittenPose = (written.Position, written.Rotation, t.LocalPosition, t.LocalRotation);
+        }
     }
 
     private void Prepare()
@@ -275,6 +293,13 @@ public sealed partial class PhysicsWorld
         foreach (var body in writeOrder)
         {
             body.WrittenVersion = body.Transform.Version;
+            body.WrittenPose = (body.Transform.Position, body.Transform.Rotation, body.Transform.LocalPosition, body.Transform.LocalRotation);
+        }
+
+        // The bodies just written may be the parents of sleepers: those stay where they lie.
+        foreach (var body in bodies)
+        {
+            KeepSleeperInPlace(body);
         }
     }
 }

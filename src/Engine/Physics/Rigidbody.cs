@@ -75,6 +75,9 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The transform version the solver last wrote; another value means the transform was moved.</summary>
     internal int WrittenVersion { get; set; } = -1;
 
+    /// <summary>The world position and rotation the solver last wrote, and the local ones they came to under the parent then.</summary>
+    internal (Vector3 Position, Quaternion Rotation, Vector3 LocalPosition, Quaternion LocalRotation) WrittenPose { get; set; }
+
     /// <summary>Puts the body back into the solver; assigning a velocity or switching it to simulated does this too.</summary>
     public void WakeUp()
     {

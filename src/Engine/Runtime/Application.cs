@@ -12,6 +12,6 @@ public static class Application
     /// <summary>Asks the host to end the game after this frame.</summary>
     public static void Quit() => GameRuntime.Current.RequestQuit();
 
-    /// <summary>Opens <paramref name="url"/> with the system's handler; failures are silent.</summary>
-    public static void OpenUrl(string url) => GameRuntime.Current.Platform.UrlOpener.Open(url);
+    /// <summary>Opens <paramref name="url"/> with the system's handler; whether a handler took it.</summary>
+    public static bool OpenUrl(string url) => GameRuntime.Current.Platform.UrlOpener.Open(url);
 }

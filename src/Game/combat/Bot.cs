@@ -36,20 +36,25 @@ public sealed class Bot : Character
         Model.HP = data.Economics.GetBotHP();
     }
 
-    /// <summary>A random boss stick on a boss level, else a random bot stick; drawn anew at every call.</summary>
+    /// <summary>A random boss stick on a boss level, else a random bot stick; drawn anew at every call, from the level's lineup generator.</summary>
     public override StickModel GetCurrentStick()
     {
         var manager = GameManager.RequireInstance();
         var sticks = IsBossLevel(manager) ? manager.Data.bossSticks : manager.Data.botSticks;
-        return sticks[EngineRandom.Range(0, sticks.Count)];
+        return sticks[Draw(manager, sticks.Count)];
     }
 
-    /// <summary>A random skin record, whatever its lock state in the shop.</summary>
+    /// <summary>A random skin record, whatever its lock state in the shop, from the level's lineup generator.</summary>
     public override SkinModel GetSkin()
     {
-        var skins = GameManager.RequireInstance().Data.RuntimeData.skinModels;
-        return skins[EngineRandom.Range(0, skins.Length)];
+        var manager = GameManager.RequireInstance();
+        var skins = manager.Data.RuntimeData.skinModels;
+        return skins[Draw(manager, skins.Length)];
     }
+
+    // The lineup shown in the lobby is the one fought: the level's own generator, the shared one only without a level.
+    private static int Draw(GameManager manager, int count) =>
+        manager.CurrentLevel is { } level ? level.Lineup.Range(0, count) : EngineRandom.Range(0, count);
 
     /// <summary>Falls as a ragdoll and is thrown away.</summary>
     public override void Die()

@@ -183,6 +183,7 @@ public abstract partial class Character : Behaviour
         var fx = Instantiate(damageFXTemplate, Transform);
         fx.Transform.Position = damageFXTransform.Position;
         Destroy(fx, DamageFXLifetime);
+        GetComponent<StrikePresentation>()?.Land();
     }
 
     /// <summary>Switches between animated (animator on, colliders off, bodies kinematic) and ragdoll (the reverse).</summary>

@@ -10,6 +10,9 @@ namespace PendulumArena.Game.Combat;
 /// <remarks>The HP was taken when the attack began; the event adds only sound, vibration and effect, in time with the swing.</remarks>
 internal sealed class FightAnimationEventsHandler : Behaviour
 {
+    /// <summary>The name of the animation event at the moment a weapon strikes.</summary>
+    public const string HitEventName = nameof(Hit);
+
     /// <summary>The moment the weapon strikes: sound and effect on the duel's current target; nothing during a block.</summary>
     public void Hit()
     {

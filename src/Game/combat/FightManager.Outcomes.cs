@@ -1,3 +1,4 @@
+using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Services;
@@ -51,6 +52,7 @@ public sealed partial class FightManager
         CurrentTarget = Bot;
         Player.Animator.SetTrigger(isBonusAttack ? "BonusAttack" : "Attack");
         Bot.Animator.SetTrigger("Damage");
+        Bot.GetComponent<StrikePresentation>()?.Await(isBonusAttack);
         Bot.ReceiveDamage(damage);
         var data = GameManager.RequireInstance().Data;
         var length = (isBonusAttack ? data.bonusAttack : data.attack).Length;
@@ -61,6 +63,7 @@ public sealed partial class FightManager
     public void BotAttack()
     {
         CurrentTarget = Player;
+        Player.GetComponent<StrikePresentation>()?.Await(false);
         Player.ReceiveDamage(Bot.Model.Damage);
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
@@ -74,8 +77,15 @@ public sealed partial class FightManager
         CurrentTarget = null;
         Bot.Animator.SetTrigger("Attack");
         Player.Animator.SetTrigger("Block");
-        StartCoroutine(WaitForAnimation(GameManager.RequireInstance().Data.block.Length, Turn));
+        var data = GameManager.RequireInstance().Data;
+        StartCoroutine(WaitForAnimation(data.block.Length, Turn));
         SoundManager.Instance?.PlayVibration(HapticKind.SoftImpact);
+
+        // The block shows where the bot's swing would have struck.
+        if (Player.GetComponent<StrikePresentation>() is { } strike)
+        {
+            StartCoroutine(WaitForAnimation(ImpactOf(data.attack), strike.Blocked));
+        }
     }
 
     /// <summary>Stops the gauge, hides both selectors and removes the gauge at the end of the frame.</summary>
@@ -119,6 +129,10 @@ public sealed partial class FightManager
         gauge.GameObject.SetActive(false);
         Destroy(gauge.GameObject);
     }
+
+    // The moment of a clip's hit event, or its middle when it has none.
+    private static float ImpactOf(AnimationClip clip) =>
+        clip.Events.FirstOrDefault(e => e.FunctionName == FightAnimationEventsHandler.HitEventName)?.Time ?? clip.Length * 0.5f;
 
     private PendulumState StopGauge()
     {

@@ -51,9 +51,6 @@ public sealed partial class FightManager : Behaviour
     /// <summary>The turn's kind, or <see cref="State.Wait"/> before the first turn.</summary>
     public State state = State.Wait;
 
-    /// <summary>Seconds before the end of the walk on at which the camera starts gliding to the duel, so it has settled when the first gauge shows.</summary>
-    public float cameraLead = 0.6f;
-
     static FightManager() => ClassState.Register(() => CurrentTarget = null);
 
     /// <summary>The kinds of turn.</summary>
@@ -112,15 +109,11 @@ public sealed partial class FightManager : Behaviour
     public static Vector3 FightPositionOf(Vector3 playerPoint, Vector3 enemyPoint) =>
         playerPoint with { Z = playerPoint.Z + ((enemyPoint.Z - playerPoint.Z) * 0.5f) };
 
-    /// <summary>Runs the player onto the platform, then starts the duel; the camera turns to the duel towards the end of the run.</summary>
+    /// <summary>Runs the player onto the platform, then starts the duel, which turns the camera to it.</summary>
     public void SetupPlayer()
     {
         var data = GameManager.RequireInstance().Data;
         Player.Animator.SetTrigger("Run");
-
-        // The camera glides and turns by a share per frame and needs most of a second to settle: framing only on arrival
-        // would put the first gauge and the first blows in front of a camera still looking down the runway.
-        StartCoroutine(WaitForAnimation(MathF.Max(0f, data.fightConnectionDuration - cameraLead), SetupCamera));
         Player.Transform.TweenMove(Platform.playerPoint.Position, data.fightConnectionDuration)
             .SetEase(data.playerMoveEase)
             .OnComplete(() =>

@@ -36,8 +36,8 @@ internal static class GameScenes
     {
         var camera = AddCamera(new Vector3(0f, 6f, -12f), new Vector3(0f, 1.5f, 0f));
         var follow = camera.GameObject.AddComponent<PlayerCamera>();
-        follow.moveSpeed = 0.15f;
-        follow.rotationSpeed = 4f;
+        follow.moveSpeed = 0.2f;
+        follow.rotationSpeed = 7f;
         var light = AddLight();
         GameRuntime.Current.Rendering.Settings.Fog = true;
 

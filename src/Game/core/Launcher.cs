@@ -31,7 +31,7 @@ public sealed class Launcher : Behaviour
     }
 
     /// <summary>Opens the privacy policy page in the system's browser.</summary>
-    public void OpenPrivacyPolicy() => Application.OpenUrl(privacyPolicyURL);
+    public void OpenPrivacyPolicy() => GameLinks.Open(privacyPolicyURL);
 
     /// <summary>Saves the acceptance and hides the panel at once.</summary>
     public void AcceptPrivacyPolicy()

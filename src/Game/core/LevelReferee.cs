@@ -53,14 +53,12 @@ public sealed class GameSpectator : Behaviour
         BeginFight(false);
     }
 
-    /// <summary>Runs the player, its health bar hidden, to the finish; on arrival the finish lights up, the player cheers and the win view follows after a pause.</summary>
+    /// <summary>Runs the player to the finish; on arrival the finish lights up, the player cheers and the win view follows after a pause.</summary>
     public void GoToFinish()
     {
         var level = Current;
         var player = level.Player!;
 
-        // The duels are over: a health bar over the celebrating player would only hide the finish.
-        player.HPBar.GameObject.SetActive(false);
         player.Animator.SetTrigger("Run");
         player.Transform.TweenMove(level.Finish!.playerPoint.Position, Data.fightConnectionDuration)
             .SetEase(Data.playerMoveEase)

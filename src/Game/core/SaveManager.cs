@@ -89,6 +89,20 @@ public static class SaveManager
         set => SetFlag("IsAudioAvaliable", value);
     }
 
+    /// <summary>Whether an attack turn has once gone right, so its hint is no longer shown.</summary>
+    public static bool IsAttackHintLearned
+    {
+        get => GetFlag("AttackHintLearned", false);
+        set => SetFlag("AttackHintLearned", value);
+    }
+
+    /// <summary>Whether a protect turn has once been blocked, so its hint is no longer shown.</summary>
+    public static bool IsBlockHintLearned
+    {
+        get => GetFlag("BlockHintLearned", false);
+        set => SetFlag("BlockHintLearned", value);
+    }
+
     /// <summary>Whether haptic feedback is on.</summary>
     public static bool IsVibrationAvaliable
     {

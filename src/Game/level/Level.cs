@@ -1,3 +1,5 @@
+using System.Globalization;
+using PendulumArena.Engine.Mathematics;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
 
@@ -29,6 +31,13 @@ public sealed class Level
 
     /// <summary>Money added to the displayed counter for each beaten bot.</summary>
     public int BotMoney { get; set; }
+
+    /// <summary>The generator of the bots' sticks and skins: seeded by the run's seed and the level number, so every build of this level, after a shop visit or a retry too, shows and fights the same lineup.</summary>
+    public RandomSource Lineup { get; set; } = new(0);
+
+    /// <summary>A fresh lineup generator for level number <paramref name="index"/> of a run seeded with <paramref name="seed"/>.</summary>
+    public static RandomSource LineupFor(int seed, int index) =>
+        new(RandomSource.SeedFor(seed, string.Create(CultureInfo.InvariantCulture, $"lineup {index}")));
 
     /// <summary>The 0-based position of level number <paramref name="id"/> in its row of the configured row.</summary>
     public static int GetLevelIndexInRow(int id) => GetLevelIndexInRow(id, Row().Count);

@@ -72,6 +72,7 @@ internal sealed class LevelGenerator : Behaviour
     public Level GenerateLevel()
     {
         var level = new Level { Index = SaveManager.SavedProgressLevel };
+        level.Lineup = Level.LineupFor(GameRuntime.Current.Seed, level.Index);
         if (Level.CalculateIsBossLevel(level.Index))
         {
             level.Type = LevelType.Boss;

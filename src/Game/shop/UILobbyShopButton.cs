@@ -6,6 +6,7 @@ using PendulumArena.Engine.Signals;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.UI;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Shop;
 
@@ -72,6 +73,13 @@ public sealed partial class UILobbyShopButton : Behaviour
 
     // The advertising manager a request of this button waits on, so that dropping it never asks for (or makes) one.
     private AdsManager? waitingOn;
+
+    /// <summary>Answers a tap on the buy button the balance does not cover: the card shakes and says so.</summary>
+    public void AnswerRefusal()
+    {
+        UIShake.Shake(buyButton);
+        UIToast.Show(UIShopElement.NotEnoughCoins);
+    }
 
     /// <summary>Recomputes the price, the affordability and both labels, in this order.</summary>
     public void Refresh()
@@ -142,6 +150,7 @@ public sealed partial class UILobbyShopButton : Behaviour
     protected override void Start()
     {
         buyButton.OnClick.Add(Buy);
+        buyButton.OnRefused.Add(AnswerRefusal, this);
         OnBought.Add(CheckAvailability, this);
         adButton.OnClick.Add(RequestAdImprovement);
         wired = true;
@@ -161,6 +170,7 @@ public sealed partial class UILobbyShopButton : Behaviour
         }
 
         buyButton.OnClick.Remove(Buy);
+        buyButton.OnRefused.Remove(AnswerRefusal);
         OnBought.Remove(CheckAvailability);
         adButton.OnClick.Remove(RequestAdImprovement);
         waitingOn?.OnRewardedVideoFinished.Remove(GetAdImprovement);

@@ -1,7 +1,8 @@
 using PendulumArena.Engine.Objects;
-using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Services;
+using PendulumArena.Game.UI;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Shop;
 
@@ -21,6 +22,19 @@ public abstract partial class UIShopElement
             default:
                 return false;
         }
+    }
+
+    /// <summary>The answer to a tap on an item the balance does not cover.</summary>
+    public const string NotEnoughCoins = "Not enough coins";
+
+    /// <summary>How an item under the plain lock is won, for the answer to a tap on it.</summary>
+    protected virtual string LockedLine => "Not in the shop yet";
+
+    /// <summary>Answers a tap on a cell whose button is disabled: a shake, and why nothing happens.</summary>
+    public void AnswerRefusal()
+    {
+        UIShake.Shake(button);
+        UIToast.Show(coinsLockedTransform.GameObject.ActiveSelf ? NotEnoughCoins : LockedLine);
     }
 
     /// <summary>Shows the lock of an item the shop cannot give; the button is disabled and keeps its listeners.</summary>
@@ -59,7 +73,7 @@ public abstract partial class UIShopElement
     public void UnlockInstagram()
     {
         // The item unlocks whether or not a browser could be opened.
-        Application.OpenUrl(GameManager.RequireInstance().Data.socialPageURL);
+        _ = GameLinks.Open(GameManager.RequireInstance().Data.socialPageURL);
         FinishUnlock();
     }
 

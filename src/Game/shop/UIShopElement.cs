@@ -49,6 +49,7 @@ public abstract partial class UIShopElement : Behaviour
     {
         Index = index;
         button.OnClick.Add(Select);
+        button.OnRefused.Add(AnswerRefusal, this);
         SetPreview();
         HandleType();
         Initialized = true;

@@ -36,6 +36,10 @@ internal sealed class UIShopStick : UIShopElement
     public override ushort GetCoinsPrice() => 0;
 
     /// <inheritdoc/>
+    protected override string LockedLine =>
+        $"Win it: every {GameManager.RequireInstance().Data.levelsToUnlockStick} levels a new stick is offered after the win";
+
+    /// <inheritdoc/>
     public override SelectedEvent GetSelectEvent() => OnStickSelected;
 
     /// <inheritdoc/>

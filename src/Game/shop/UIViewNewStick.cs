@@ -19,6 +19,15 @@ public sealed class UIViewNewStick : UIResultView
     /// <summary>The button that takes the place of the other two once the stick is given.</summary>
     public Button postRewardedButton = null!;
 
+    /// <summary>The line under the picture: the offer, then the news that the stick was won; none on a bare view.</summary>
+    public Label? offerText;
+
+    /// <summary>The line while the stick is on offer.</summary>
+    public string offerLine = string.Empty;
+
+    /// <summary>The line once the stick is won.</summary>
+    public string wonLine = string.Empty;
+
     /// <summary>The stick on offer; none until the first <see cref="Initialize"/>.</summary>
     public StickModel? Stick { get; set; }
 
@@ -27,6 +36,11 @@ public sealed class UIViewNewStick : UIResultView
     public void Initialize()
     {
         postRewardedButton.GameObject.SetActive(false);
+        if (offerText is not null)
+        {
+            offerText.Text = offerLine;
+        }
+
         Open(animate: false);
         Stick = GetRandomLockedStick();
         SaveManager.OpenStick(Stick.id);
@@ -71,6 +85,11 @@ public sealed class UIViewNewStick : UIResultView
         rewardedButton.GameObject.SetActive(false);
         DropHeldBackControl();
         postRewardedButton.GameObject.SetActive(true);
+        if (offerText is not null)
+        {
+            offerText.Text = wonLine;
+        }
+
         RewardedRequest.Done(GetRewarded);
     }
 

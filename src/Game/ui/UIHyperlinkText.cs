@@ -1,6 +1,5 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.Game.UI;
 
@@ -19,6 +18,6 @@ internal sealed class UIHyperlinkText : Behaviour, IPointerClickHandler
             return;
         }
 
-        Application.OpenUrl(id.Length > 0 ? id : URL);
+        GameLinks.Open(id.Length > 0 ? id : URL);
     }
 }

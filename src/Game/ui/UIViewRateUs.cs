@@ -60,7 +60,7 @@ public sealed class UIViewRateUs : UIResultView
     /// <summary>Opens the game's store page and closes the dialog.</summary>
     public void OnGoodRating()
     {
-        Application.OpenUrl(StorePagePrefix + Application.Identifier);
+        GameLinks.Open(StorePagePrefix + Application.Identifier);
         Close();
     }
 

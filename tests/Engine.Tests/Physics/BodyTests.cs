@@ -1,6 +1,7 @@
 using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
+using PendulumArena.Engine.Tests.Geometry;
 using PendulumArena.Engine.Tests.Support;
 
 namespace PendulumArena.Engine.Tests.Physics;
@@ -55,6 +56,33 @@ public sealed class BodyTests : EngineTest
         Assert.False(body.IsSleeping);
         Host.StepSeconds(0.1f);
         Assert.True(body.Transform.Position.Y > 0.4f);
+    }
+
+    // A stick dropped from the hand of a ragdoll that flies on: asleep on the ground, it must not ride along with the hand.
+    [Fact]
+    public void A_sleeping_body_under_a_moving_parent_stays_where_it_lies()
+    {
+        var hand = new GameObject("Hand");
+        var stick = Drop("capsule", new Vector3(1f, 0.5f, 0f));
+        stick.Transform.SetParent(hand.Transform, true);
+        Host.StepUntil(() => stick.IsSleeping, 300, "the stick falling asleep");
+        var (lying, turned) = (stick.Transform.Position, stick.Transform.Rotation);
+
+        for (var i = 0; i < 30; i++)
+        {
+            hand.Transform.Position += new Vector3(0.2f, 0.1f, 0f);
+            hand.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f);
+            Host.Step();
+        }
+
+        Assert.True(stick.IsSleeping);
+        Assert.Equal(lying, stick.Transform.Position, new VectorTolerance(1e-3f));
+        Assert.True(Quaternion.Dot(turned, stick.Transform.Rotation) > 0.9999f);
+
+        // Woken, it falls from where it lay, not from where the hand took it.
+        stick.Velocity = new Vector3(0f, 1f, 0f);
+        Host.StepSeconds(0.5f);
+        Assert.InRange(stick.Transform.Position.X, lying.X - 0.2f, lying.X + 0.2f);
     }
 
     [Fact]

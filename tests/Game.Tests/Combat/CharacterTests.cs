@@ -170,4 +170,37 @@ public sealed class CharacterTests : GameTest
         Assert.True(skins.Count > 1);
         Assert.Subset(Manager.Data.botSticks.Select(s => s.id).ToHashSet(), sticks);
     }
+
+    [Fact]
+    public void A_levels_lineup_is_the_same_at_every_build_of_it_and_another_levels_differs()
+    {
+        List<(int Stick, string Skin)> Lineup(int level)
+        {
+            duel.Load(level);
+            return [.. duel.Level.Platforms.Select(p => (p.Bot!.StickModel.id, p.Bot.skinTransform.GetChild(0).Name))];
+        }
+
+        var first = Lineup(3);
+        var again = Lineup(3);
+        Lineup(4);
+        var afterAnother = Lineup(3);
+        var others = Enumerable.Range(6, 3).Select(Lineup).ToList();
+
+        Assert.Equal(first, again);
+        Assert.Equal(first, afterAnother);
+        Assert.Contains(others, other => !other.SequenceEqual(first.Take(other.Count)));
+    }
+
+    [Fact]
+    public void Lineup_draws_are_uniform_over_the_records_across_levels_and_seeds()
+    {
+        const double criticalFor3Degrees = 16.27; // p = 0.001
+        var draws = from seed in Enumerable.Range(1, 20)
+                    from level in Enumerable.Range(1, 500)
+                    select Game.Level.Level.LineupFor(seed, level).Range(0, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var counts = ChiSquare.Tally(draws);
+
+        Assert.Equal(4, counts.Count);
+        Assert.True(ChiSquare.OfUniform(counts, 4) < criticalFor3Degrees, string.Join(", ", counts));
+    }
 }

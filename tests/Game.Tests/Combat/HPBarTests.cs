@@ -128,4 +128,23 @@ public sealed class HPBarTests : GameTest
         Assert.All(older.GetComponentsInChildren<Label>(), l => Assert.Equal(0f, l.Color.A));
         Assert.All(newer.GetComponentsInChildren<Label>(), l => Assert.True(l.Color.A > 0.5f, $"the newer number is faded to {l.Color.A}"));
     }
+
+    [Fact]
+    public void The_blow_that_empties_a_bar_shows_its_number_a_moment_and_then_it_goes_with_the_fighter()
+    {
+        duel.Load();
+        var bot = duel.Level.Platforms[0].Bot!;
+        var alive = duel.Player;
+        alive.ReceiveDamage(1);
+        bot.ReceiveDamage(bot.CurrentHP + 3);
+
+        Host.StepSeconds(EmptyBarFade.NumbersLinger - 0.1f);
+        Assert.All(Labels(bot.HPBar), l => Assert.True(l.Color.A > 0.5f, $"the last blow's number faded to {l.Color.A} at once"));
+
+        // Gone before the usual fade would even start, while a bar that is not empty keeps its number.
+        Host.StepSeconds(0.1f + RisingNumber.HurriedFade + 0.05f);
+        Assert.True(EmptyBarFade.NumbersLinger + RisingNumber.HurriedFade + 0.05f < RisingNumber.FadeStart);
+        Assert.All(Labels(bot.HPBar).SelectMany(l => l.GetComponentsInChildren<Label>()), l => Assert.Equal(0f, l.Color.A));
+        Assert.All(Labels(alive.HPBar), l => Assert.True(l.Color.A > 0.5f, $"a living fighter's number faded to {l.Color.A}"));
+    }
 }

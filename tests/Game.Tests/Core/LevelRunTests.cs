@@ -33,7 +33,7 @@ public sealed class LevelRunTests : LobbyTest
 
         Assert.Same(Level.Platforms[0], run.Duel.Fight.Platform);
         Assert.Equal(finish.playerPoint.Position, Level.Player!.Transform.Position);
-        Assert.False(Level.Player.HPBar.GameObject.ActiveInHierarchy);
+        Assert.True(Level.Player.HPBar.GameObject.ActiveInHierarchy, "the player keeps its health bar at the finish");
         Assert.False(Screens.gameWinUI.GameObject.ActiveSelf);
         var seconds = run.Duel.SecondsUntil(() => Screens.gameWinUI.GameObject.ActiveSelf, "the win view");
         Assert.InRange(seconds, Manager.Data.delayBeforeWinUI - 0.02f, Manager.Data.delayBeforeWinUI + 0.05f);

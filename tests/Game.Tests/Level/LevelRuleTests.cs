@@ -89,4 +89,20 @@ public sealed class LevelRuleTests : GameTest
         Assert.Empty(level.Platforms);
         Assert.Null(level.Player);
     }
+
+    // The counter climbs by one share per bot and then shows the balance the win credits: with shares that do not add up to
+    // the pay it would pass it by a coin and count back down as the win view opens.
+    [Fact]
+    public void With_the_shipped_economy_the_bots_shares_add_up_to_the_levels_pay_at_every_level()
+    {
+        var economy = Manager.Data.Economics;
+        var uneven = Enumerable.Range(1, 1000)
+            .Select(index => new GameLevel { Index = index, Type = GameLevel.CalculateIsBossLevel(index) ? Game.Level.LevelType.Boss : Game.Level.LevelType.Normal })
+            .Select(level => (level.Index, Pay: economy.MoneyForLevel(level.Index), Bots: Game.Level.LevelGenerator.CalculateBotsCount(level)))
+            .Where(l => Game.Level.LevelGenerator.BotMoneyFor(l.Pay, l.Bots) * l.Bots != l.Pay)
+            .Select(l => l.Index)
+            .ToList();
+
+        Assert.Empty(uneven);
+    }
 }

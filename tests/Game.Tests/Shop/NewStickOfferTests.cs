@@ -3,6 +3,7 @@ using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
+using PendulumArena.Game.UI.Screens;
 
 namespace PendulumArena.Game.Tests.Shop;
 
@@ -57,6 +58,7 @@ public sealed class NewStickOfferTests : LobbyTest
         Tap(Offer.rewardedButton);
         FinishRewarded(AdShowResult.Skipped);
         Assert.True(SaveManager.IsStickLocked(stick.id));
+        Assert.Equal(NewStickScreen.Offer, Offer.offerText!.Text);
         Tap(Offer.rewardedButton);
         FinishRewarded(AdShowResult.Finished);
         FinishRewarded(AdShowResult.Finished);
@@ -67,6 +69,11 @@ public sealed class NewStickOfferTests : LobbyTest
         Assert.True(Offer.postRewardedButton.GameObject.ActiveSelf);
         Assert.False(Offer.rewardedButton.GameObject.ActiveSelf);
         Assert.False(Offer.delayButton.GameObject.ActiveSelf);
+        Assert.Equal(NewStickScreen.Won, Offer.offerText.Text);
+
+        // The next offer offers again.
+        Offer.Initialize();
+        Assert.Equal(NewStickScreen.Offer, Offer.offerText.Text);
 
         ReloadGame();
         Assert.Equal((count + 1).ToString(CultureInfo.InvariantCulture), ShopButton.counterText.Text);

@@ -27,6 +27,28 @@ public sealed class ShopElementTests : ShopTest
         Assert.All(priced, id => Assert.False(Cell<UIShopSkin>(id).button.Interactable));
     }
 
+    [Theory]
+    [InlineData(true, 2, "Not enough coins")]
+    [InlineData(false, 2, "Win it: every ")]
+    public void A_cell_that_cannot_be_had_answers_a_tap_with_a_shake_and_why(bool skin, int id, string line)
+    {
+        Money.SetMoney(299);
+        OpenShop();
+        if (skin)
+        {
+            ShowSkins();
+        }
+
+        UIShopElement cell = skin ? Cell<UIShopSkin>(id) : Cell<UIShopStick>(id);
+
+        Assert.False(cell.button.Interactable);
+        Tap(cell);
+
+        Assert.StartsWith(line, Game.UI.Kit.UIToast.Current?.Shown ?? "(nothing shown)", StringComparison.Ordinal);
+        Assert.NotNull(cell.button.GetComponent<Game.UI.Kit.UIShake>());
+        Assert.Equal((299, 1), (Money.GetMoney(), skin ? SaveManager.SavedSkinID : SaveManager.SavedStickID));
+    }
+
     [Fact]
     public void A_coin_cell_out_of_reach_ignores_taps()
     {

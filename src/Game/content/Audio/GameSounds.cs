@@ -35,6 +35,9 @@ public static class GameSounds
     /// <summary>The hit sounds, one drawn at random per landed attack.</summary>
     public static IReadOnlyList<string> Hits { get; } = ["sfx.hit.1", "sfx.hit.2", "sfx.hit.3"];
 
+    /// <summary>The clang of a blocked swing: a duller, lower clash than a landing hit.</summary>
+    public const string Block = "sfx.block";
+
     /// <summary>Every clip, built on first use.</summary>
     public static IReadOnlyList<AudioClip> All => Built.Value;
 
@@ -59,6 +62,7 @@ public static class GameSounds
             Deferred(Hits[0], () => SoundEffects.SwordClash(Hits[0], 1f, 1)),
             Deferred(Hits[1], () => SoundEffects.SwordClash(Hits[1], 1.19f, 2)),
             Deferred(Hits[2], () => SoundEffects.Impact(Hits[2], 3)),
+            Deferred(Block, () => SoundEffects.SwordClash(Block, 0.72f, 7)),
             Deferred(Win, () => SoundEffects.Win(Win)),
             Deferred(LevelStart, () => SoundEffects.LevelStart(LevelStart)),
             Deferred(CoinsSpilling, () => SoundEffects.CoinsSpilling(CoinsSpilling)),

@@ -4,6 +4,7 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Combat;
 
 namespace PendulumArena.Game.Content.Effects;
 
@@ -56,19 +57,45 @@ internal sealed class RisingNumber : Behaviour
     /// <summary>Which way is outward (−1 left, 1 right) for a bar at <paramref name="screenX"/> in a view from <paramref name="left"/>, <paramref name="width"/> wide: away from its middle.</summary>
     public static float SideFor(float screenX, float left, float width) => screenX < left + (width * 0.5f) ? -1f : 1f;
 
+    /// <summary>Seconds a number waits at most for its blow to strike, in case the strike never comes.</summary>
+    public const float MostHeld = 0.8f;
+
+    /// <summary>How much larger a bonus blow's number stands.</summary>
+    public const float BonusScale = 1.45f;
+
+    /// <summary>The face colour of a bonus blow's number.</summary>
+    public static readonly Color BonusColor = new(1f, 0.55f, 0.12f);
+
+    private StrikePresentation? strike;
+    private float held;
+    private bool landed;
+    private float scale = 1f;
+
     /// <inheritdoc/>
     protected override void Awake()
     {
         rect = GetComponent<InterfaceRect>();
-        foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
+
+        // A number made at the tap stays out of sight until the weapon strikes.
+        strike = Transform.Parent?.Parent?.GetComponent<StrikePresentation>();
+        if (Waiting)
         {
-            labels.Add((label, label.Color));
+            Transform.LocalScale = Vector3.Zero;
         }
     }
+
+    // Whether the blow this number belongs to has yet to strike.
+    private bool Waiting => strike is { Pending: true } && held < MostHeld;
 
     /// <inheritdoc/>
     protected override void Start()
     {
+        // The colours are read here, not at creation, so a maker may recolour the face in between.
+        foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            labels.Add((label, label.Color));
+        }
+
         if (Transform.Parent is { } bar)
         {
             if (Camera.Main is { } camera)
@@ -88,12 +115,32 @@ internal sealed class RisingNumber : Behaviour
         }
 
         start = rect?.AnchoredPosition ?? Vector2.Zero;
-        Place();
+        if (!Waiting)
+        {
+            Place();
+        }
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
+        if (Waiting)
+        {
+            held += Time.DeltaTime;
+            Transform.LocalScale = Vector3.Zero;
+            return;
+        }
+
+        if (!landed)
+        {
+            landed = true;
+            if (strike is { Bonus: true } && held > 0f)
+            {
+                scale = BonusScale;
+                labels[^1] = (labels[^1].Label, BonusColor);
+            }
+        }
+
         age += Time.DeltaTime;
         Place();
     }
@@ -106,7 +153,7 @@ internal sealed class RisingNumber : Behaviour
             var eased = 1f - ((1f - t) * (1f - t));
             rect.AnchoredPosition = start + new Vector2(side * (Outward + (20f * eased)), Rise * eased);
             var pop = age < 0.12f ? 0.6f + (age / 0.12f * 0.5f) : MathF.Max(1f, 1.1f - ((age - 0.12f) * 1.5f));
-            Transform.LocalScale = new Vector3(pop, pop, 1f);
+            Transform.LocalScale = new Vector3(pop * scale, pop * scale, 1f);
         }
 
         // The outline's copies overlap, so at equal alpha they would darken the fading figures; they go first.

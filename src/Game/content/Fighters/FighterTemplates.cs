@@ -41,6 +41,12 @@ internal static class FighterTemplates
     /// <summary>The sparks of a landing hit.</summary>
     public static ObjectTemplate HitSparksTemplate { get; } = new("fx.hitSparks", BuildHitSparks);
 
+    /// <summary>The extra burst of a bonus strike: more, bigger and hotter sparks.</summary>
+    public static ObjectTemplate BonusBurstTemplate { get; } = new("fx.bonusBurst", () => Sparks("Bonus Burst", 34, new FloatRange(4f, 8f), new FloatRange(0.14f, 0.3f), new Color(1f, 0.85f, 0.2f), new Color(1f, 0.35f, 0.05f)));
+
+    /// <summary>The sparks of a blocked swing: cold, few and quick.</summary>
+    public static ObjectTemplate BlockSparksTemplate { get; } = new("fx.blockSparks", () => Sparks("Block Sparks", 12, new FloatRange(2f, 4f), new FloatRange(0.06f, 0.12f), new Color(0.85f, 0.95f, 1f), new Color(0.45f, 0.75f, 1f)));
+
     /// <summary>The coin spill of a won duel.</summary>
     public static ObjectTemplate CoinSpillTemplate { get; } = new("fx.coinSpill", BuildCoinSpill);
 
@@ -71,21 +77,29 @@ internal static class FighterTemplates
         character.damageFXTransform = Nodes.Child(root.Transform, "Damage FX", new Vector3(0f, ChestHeight, 0.15f));
         character.damageFXTemplate = HitSparksTemplate;
         character.HPBar = HpBarTemplates.Build(root.Transform, barColor, isPlayer);
+        var strike = root.AddComponent<StrikePresentation>();
+        strike.markTemplate = HpBarTemplates.DamageNumberTemplate;
+        strike.bonusBurstTemplate = BonusBurstTemplate;
+        strike.blockSparksTemplate = BlockSparksTemplate;
+        strike.blockSound = Audio.GameSounds.Block;
         return character;
     }
 
-    private static GameObject BuildHitSparks()
+    private static GameObject BuildHitSparks() =>
+        Sparks("Hit Sparks", 16, new FloatRange(2.5f, 5f), new FloatRange(0.08f, 0.16f), new Color(1f, 0.95f, 0.5f), new Color(1f, 0.6f, 0.2f));
+
+    private static GameObject Sparks(string name, int count, FloatRange speed, FloatRange size, Color from, Color to)
     {
-        var root = new GameObject("Hit Sparks");
+        var root = new GameObject(name);
         var system = root.AddComponent<ParticleSystem>();
         system.Duration = 0.5f;
-        system.Bursts.Add(new ParticleBurst(0f, 16));
+        system.Bursts.Add(new ParticleBurst(0f, count));
         system.Shape = EmissionShape.Sphere;
         system.StartLifetime = new FloatRange(0.25f, 0.5f);
-        system.StartSpeed = new FloatRange(2.5f, 5f);
-        system.StartSize = new FloatRange(0.08f, 0.16f);
+        system.StartSpeed = speed;
+        system.StartSize = size;
         system.StartSpin = new FloatRange(-360f, 360f);
-        system.StartColor = (new Color(1f, 0.95f, 0.5f), new Color(1f, 0.6f, 0.2f));
+        system.StartColor = (from, to);
         system.SizeOverLifetime = (1f, 0.1f);
         system.GravityModifier = 0.6f;
         system.ParticleMesh = Spark;

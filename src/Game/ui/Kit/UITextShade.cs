@@ -4,7 +4,7 @@ using PendulumArena.Engine.Objects;
 namespace PendulumArena.Game.UI.Kit;
 
 /// <summary>Keeps a text's outline and shadow saying what the text says, at its size, whenever the text is changed after it was built.</summary>
-internal sealed class UITextShade : Behaviour
+public sealed class UITextShade : Behaviour
 {
     /// <summary>The text the outline and shadow lie under.</summary>
     public Label source = null!;

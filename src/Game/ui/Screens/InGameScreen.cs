@@ -25,6 +25,14 @@ internal static class InGameScreen
         var bossRect = root.Child("Boss Text", Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(680f, 150f));
         bossRect.Paint(Theme.Danger, 75f);
         var boss = bossRect.Write(BossText, Theme.TitleSize * 0.9f, Theme.OnColor);
+        // The hint stands low, under the fighters and clear of the gauge and the banner.
+        var hintRect = root.Child("Turn Hint", Widgets.BottomMiddle, new Vector2(0f, 430f), new Vector2(940f, 170f));
+        hintRect.Paint(Theme.Scrim, 40f);
+        var hint = hintRect.Child("Text", Widgets.Middle, Vector2.Zero, new Vector2(880f, 150f)).Write(UITurnHint.AttackHint, Theme.BodySize, Theme.OnColor);
+        var teacher = root.GameObject.AddComponent<UITurnHint>();
+        teacher.panel = hintRect.GameObject;
+        teacher.text = hint;
+        hintRect.GameObject.SetActive(false);
         var progress = levelBar.GameObject.AddComponent<UIProgressBar>();
         progress.fill = bar.Fill;
         progress.currentLevelText = current;

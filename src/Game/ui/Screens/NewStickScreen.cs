@@ -14,6 +14,9 @@ internal static class NewStickScreen
     /// <summary>The line that explains the offer.</summary>
     public const string Offer = "Watch a video to fight with it from the next level on.";
 
+    /// <summary>The line once the stick is won.</summary>
+    public const string Won = "It's yours! You fight with it from the next level on.";
+
     /// <summary>The rewarded button.</summary>
     public const string RewardLabel = "Get it";
 
@@ -30,7 +33,7 @@ internal static class NewStickScreen
         var card = frame.Card;
         frame.Rays(new Vector2(0f, -400f), 560f);
         var picture = card.Child("Stick", Widgets.TopMiddle, new Vector2(0f, -400f), new Vector2(330f)).Picture(Icons.Disc);
-        card.Text("Offer", Offer, Theme.BodySize, Theme.InkSoft, Widgets.TopMiddle, new Vector2(0f, -700f), new Vector2(ResultCard.ButtonWidth, 140f));
+        var offer = card.Text("Offer", Offer, Theme.BodySize, Theme.InkSoft, Widgets.TopMiddle, new Vector2(0f, -700f), new Vector2(ResultCard.ButtonWidth, 140f));
 
         var reward = frame.MainButton("Rewarded Button", RewardLabel, ButtonStyle.Reward, icon: Icons.Video);
         reward.Rect.GameObject.AddComponent<UIPulse>().scale = 1.04f;
@@ -42,6 +45,9 @@ internal static class NewStickScreen
         view.rewardedButton = reward.Button;
         view.postRewardedButton = post.Button;
         view.delayButton = delay;
+        view.offerText = offer;
+        view.offerLine = Offer;
+        view.wonLine = Won;
         return view;
     }
 }

@@ -87,7 +87,7 @@ public sealed class SynthesisedSoundTests
     {
         var content = new ContentRegistry();
         GameSounds.RegisterAll(content);
-        string[] names = [GameSounds.Music, GameSounds.LevelStart, GameSounds.Win, GameSounds.CoinsSpilling, GameSounds.CoinsCollected, GameSounds.HealthPowerUp, GameSounds.DamagePowerUp, .. GameSounds.Hits];
+        string[] names = [GameSounds.Music, GameSounds.LevelStart, GameSounds.Win, GameSounds.CoinsSpilling, GameSounds.CoinsCollected, GameSounds.HealthPowerUp, GameSounds.DamagePowerUp, GameSounds.Block, .. GameSounds.Hits];
         Assert.All(names, n => Assert.Same(Clip(n), content.Resolve<AudioClip>(n)));
         Assert.Equal(names.Length, content.Names<AudioClip>().Count);
     }
