@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PendulumArena.Engine.Hosting;
@@ -48,7 +47,7 @@ public class FrameLoopBenchmarks
     [Benchmark]
     public void Frame() => host.Runtime.Step(1f / 60f);
 
-    private static IEnumerator Pulse(Spinner s)
+    private static IEnumerator<Wait> Pulse(Spinner s)
     {
         var wait = new WaitForSeconds(0.25f);
         while (true)

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Routines;
@@ -35,7 +34,7 @@ internal sealed class AdvertSample : Behaviour
         }
     }
 
-    private IEnumerator ShowWhenReady(IAdvertisingService adverts)
+    private IEnumerator<Wait> ShowWhenReady(IAdvertisingService adverts)
     {
         yield return new WaitUntil(() => adverts.IsReady(Placement));
         adverts.Show(Placement);

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Raylib.Audio;
@@ -38,7 +37,7 @@ internal sealed class SoundCheck : Behaviour
     /// <inheritdoc/>
     protected override void Start() => StartCoroutine(Run(Console.Out));
 
-    private static IEnumerator Run(TextWriter report)
+    private static IEnumerator<Wait> Run(TextWriter report)
     {
         var runtime = GameRuntime.Current;
         var device = runtime.Platform.Audio as RaylibAudioDevice;

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Routines;
 
 namespace PendulumArena.Engine.Objects;
@@ -41,7 +40,7 @@ public abstract class Behaviour : Component
     internal BehaviourSlots slots = BehaviourSlots.None;
 
     /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
-    public Routine StartCoroutine(IEnumerator routine)
+    public Routine StartCoroutine(IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
@@ -52,7 +51,7 @@ public abstract class Behaviour : Component
         return Runtime.StartRoutine(this, routine);
     }
 
-    /// <summary>Stops a routine started by this behaviour.</summary>
+    /// <summary>Stops a routine started by this behaviour; its enumerators are disposed, so their <c>finally</c> blocks run now.</summary>
     public void StopCoroutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this)

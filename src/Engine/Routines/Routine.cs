@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 
@@ -6,15 +5,16 @@ namespace PendulumArena.Engine.Routines;
 
 /// <summary>A running timed routine owned by a behaviour; yield it from another routine to wait for its end.</summary>
 /// <remarks>
-/// Yield values: null waits one frame, <see cref="WaitForSeconds"/> waits game time, <see cref="WaitUntil"/> a
-/// condition, another <see cref="IEnumerator"/> runs inline as a nested routine, a <see cref="Routine"/> waits for it;
-/// anything else is a fault.
+/// A routine is an <see cref="IEnumerator{T}"/> of <see cref="Wait"/>: <see cref="Wait.NextFrame"/> waits one frame, <see cref="WaitForSeconds"/>
+/// game time, <see cref="WaitForFrames"/> frames, <see cref="WaitUntil"/> a condition, <see cref="WaitForState"/> an
+/// animator's state, <see cref="Wait.For"/> runs a nested routine inline and a <see cref="Routine"/> waits for its end.
+/// A stopped routine disposes its enumerators, innermost first, so their <c>finally</c> blocks run.
 /// </remarks>
-public sealed class Routine
+public sealed class Routine : Wait
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private readonly Stack<IEnumerator<Wait>> stack = new();
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         stack.Push(body);
@@ -30,17 +30,40 @@ public sealed class Routine
 
     internal int ResumeFrame { get; private set; }
 
-    internal WaitUntil? Condition { get; private set; }
+    /// <summary>The condition the routine waits for (a <see cref="WaitUntil"/> or a <see cref="WaitForState"/>), tested by the scheduler.</summary>
+    internal Func<bool>? Condition { get; private set; }
 
     internal Routine? Awaited { get; private set; }
 
-    /// <summary>Ends the routine; it will not resume again.</summary>
+    /// <summary>Ends the routine; it will not resume again, and its enumerators are disposed (their <c>finally</c> blocks run now).</summary>
     public void Stop()
     {
+        if (!IsRunning)
+        {
+            return;
+        }
+
         IsRunning = false;
-        stack.Clear();
         Condition = null;
         Awaited = null;
+        Exception? fault = null;
+        while (stack.Count > 0)
+        {
+            try
+            {
+                stack.Pop().Dispose();
+            }
+            catch (Exception e)
+            {
+                // The outer enumerators are still disposed; the first fault is the routine's.
+                fault ??= e;
+            }
+        }
+
+        if (fault is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+        }
     }
 
     /// <summary>Whether the routine's time, frame and awaited routine allow it to resume at game time <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
@@ -81,26 +104,34 @@ public sealed class Routine
 
             if (!moved)
             {
-                stack.Pop();
+                stack.Pop().Dispose();
                 continue;
             }
 
             switch (top.Current)
             {
                 case null:
+                    // Not a wait a typed routine can yield without a warning, but as harmless as one frame.
                     ResumeFrame = frame + 1;
                     return;
                 case WaitForSeconds wait:
                     ResumeAt = now + wait.Seconds;
                     ResumeFrame = frame + 1;
                     return;
+                case WaitForFrames wait:
+                    ResumeFrame = frame + wait.Frames;
+                    return;
                 case WaitUntil until:
                     // The scheduler tests the condition (under its own fault phase) and resumes at once if it holds.
-                    Condition = until;
+                    Condition = until.Condition;
                     ResumeFrame = frame + 1;
                     return;
-                case IEnumerator nested:
-                    stack.Push(nested);
+                case WaitForState state:
+                    Condition = state.Holds;
+                    ResumeFrame = frame + 1;
+                    return;
+                case WaitForRoutine nested:
+                    stack.Push(nested.Body);
                     continue;
                 case Routine other:
                     if (other.IsRunning)
@@ -111,12 +142,6 @@ public sealed class Routine
                     }
 
                     continue;
-                default:
-                    // A number or any other value is a slip (a wait without its wait object), not a frame's pause.
-                    var yielded = top.Current;
-                    Stop();
-                    throw new InvalidOperationException(
-                        $"A routine of \"{Owner.Name}\" yielded {yielded.GetType().Name} \"{yielded}\"; yield null, a wait object, an enumerator or a routine.");
             }
         }
 

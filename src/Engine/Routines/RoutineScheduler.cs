@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 
@@ -9,7 +8,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
 {
     private readonly List<Routine> routines = [];
 
-    public Routine Start(Behaviour owner, IEnumerator body, double now, int frame)
+    public Routine Start(Behaviour owner, IEnumerator<Wait> body, double now, int frame)
     {
         var routine = new Routine(owner, body);
         routines.Add(routine);
@@ -23,7 +22,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
         {
             if (r.Owner == owner)
             {
-                r.Stop();
+                End(r);
             }
         }
     }
@@ -37,7 +36,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
             var r = routines[i];
             if (r.IsRunning && r.Owner.IsDestroyed)
             {
-                r.Stop();
+                End(r);
             }
 
             if (r.IsRunning && r.IsDue(now, frame) && ConditionHolds(r))
@@ -53,10 +52,26 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
     {
         foreach (var r in routines)
         {
-            r.Stop();
+            End(r);
         }
 
         routines.Clear();
+    }
+
+    // Ending disposes the routine's enumerators, so game code in their finally blocks runs here: its fault is the owner's.
+    private void End(Routine routine)
+    {
+        try
+        {
+            routine.Stop();
+        }
+        catch (Exception e)
+        {
+            if (!runtime.Contain(e, routine.Owner, FaultPhase.Routine))
+            {
+                throw;
+            }
+        }
     }
 
     // A faulting routine has already stopped itself; its owner is charged with the fault. A condition that holds as it
@@ -83,14 +98,14 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
     // The condition is game code: a fault in it ends the routine and is charged to its owner.
     private bool ConditionHolds(Routine routine)
     {
-        if (routine.Condition is not { } until)
+        if (routine.Condition is not { } condition)
         {
             return true;
         }
 
         try
         {
-            return until.Condition();
+            return condition();
         }
         catch (Exception e)
         {

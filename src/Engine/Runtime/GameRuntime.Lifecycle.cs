@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Routines;
@@ -115,7 +114,7 @@ public sealed partial class GameRuntime
         }
     }
 
-    internal Routine StartRoutine(Behaviour owner, IEnumerator body) =>
+    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> body) =>
         Routines.Start(owner, body, Time.TimeAsDouble, Time.FrameCount);
 
     internal void StopRoutines(Behaviour owner) => Routines.StopAll(owner);

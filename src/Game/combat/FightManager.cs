@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Interface;
@@ -199,7 +198,7 @@ public sealed partial class FightManager : Behaviour
     }
 
     /// <summary>A timed routine that waits <paramref name="duration"/> seconds of game time, then runs <paramref name="action"/> once.</summary>
-    public static IEnumerator WaitForAnimation(float duration, Action action)
+    public static IEnumerator<Wait> WaitForAnimation(float duration, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         yield return new WaitForSeconds(duration);

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Routines;
@@ -44,7 +43,7 @@ public sealed class Launcher : Behaviour
     public void StartGame() => StartCoroutine(LoadGame());
 
     /// <summary>Waits, creates the game manager, tries the launch advert and requests the game scene.</summary>
-    public IEnumerator LoadGame()
+    public IEnumerator<Wait> LoadGame()
     {
         yield return new WaitForSeconds(LoadDelay);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Routines;
@@ -72,7 +71,7 @@ public sealed class GameSpectator : Behaviour
     }
 
     /// <summary>A new routine that waits the configured pause and then declares the win.</summary>
-    public IEnumerator DelayGameWin()
+    public IEnumerator<Wait> DelayGameWin()
     {
         yield return new WaitForSeconds(Data.delayBeforeWinUI);
         GameWin();

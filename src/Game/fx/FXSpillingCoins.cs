@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Particles;
@@ -45,7 +44,7 @@ internal sealed class FXSpillingCoins : Behaviour
     }
 
     /// <summary>Waits the delay, then starts the flight and plays the collecting sound.</summary>
-    public IEnumerator Delay()
+    public IEnumerator<Wait> Delay()
     {
         yield return new WaitForSeconds(delayBeforeCollecting);
         isCollecting = true;

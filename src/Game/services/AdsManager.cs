@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
@@ -93,7 +92,7 @@ internal sealed class AdsManager : Singleton<AdsManager>, IAdvertisingListener
     }
 
     /// <summary>A routine that asks for the banner now and every half second after until it is ready, then shows it at the bottom centre.</summary>
-    public IEnumerator ShowBannerWhenReady()
+    public IEnumerator<Wait> ShowBannerWhenReady()
     {
         var service = Service;
         while (!service.IsReady(BannerAd))

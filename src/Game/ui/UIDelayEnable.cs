@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Routines;
 
@@ -11,7 +10,7 @@ public sealed class UIDelayEnable : Behaviour
     public float delay;
 
     /// <summary>A new routine that hides the object at once and shows it after <see cref="delay"/>; run it on a component that stays active.</summary>
-    public IEnumerator DelayRoutine()
+    public IEnumerator<Wait> DelayRoutine()
     {
         GameObject.SetActive(false);
 

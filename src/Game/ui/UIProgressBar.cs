@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
@@ -73,7 +72,7 @@ internal sealed class UIProgressBar : Behaviour
     public void Refresh() => fill.FillAmount = 1f - (currentValue / (float)maxValue);
 
     /// <summary>A new routine that shows the boss text for the run-up to the first fight, then shrinks it away and removes it.</summary>
-    public IEnumerator BossFightTextRoutine()
+    public IEnumerator<Wait> BossFightTextRoutine()
     {
         bossText.GameObject.SetActive(true);
         yield return new WaitForSeconds(GameManager.RequireInstance().Data.fightConnectionDuration - 0.5f);

@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Routines;
@@ -44,7 +43,7 @@ public sealed class UIViewRateUs : UIResultView
     }
 
     /// <summary>A new routine that waits the configured moment, then takes the rating to the store page or to the thank-you panel.</summary>
-    public IEnumerator OnRateRoutine(bool isGoodRating)
+    public IEnumerator<Wait> OnRateRoutine(bool isGoodRating)
     {
         yield return new WaitForSeconds(GameManager.RequireInstance().Data.delayAfterRate);
         if (isGoodRating)

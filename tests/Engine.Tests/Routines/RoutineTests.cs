@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
@@ -30,7 +29,7 @@ public sealed class RoutineTests : EngineTest
         host.StepUntil(() => resumedAt >= 0, 1000);
         Assert.Equal(expectedFrames, resumedAt - startFrame);
 
-        IEnumerator Wait()
+        IEnumerator<Wait> Wait()
         {
             yield return new WaitForSeconds(wait);
             resumedAt = Time.FrameCount;
@@ -47,12 +46,12 @@ public sealed class RoutineTests : EngineTest
         Host.Step();
         Assert.Equal(["a", "b", "c"], marks);
 
-        IEnumerator Frames()
+        IEnumerator<Wait> Frames()
         {
             marks.Add("a");
-            yield return null;
+            yield return Wait.NextFrame;
             marks.Add("b");
-            yield return null;
+            yield return Wait.NextFrame;
             marks.Add("c");
         }
     }
@@ -65,23 +64,23 @@ public sealed class RoutineTests : EngineTest
         Host.StepUntil(() => marks.Contains("done"), 600);
         Assert.Equal(["outer", "inner", "inner-end", "after-inner", "other-end", "done"], marks);
 
-        IEnumerator Outer()
+        IEnumerator<Wait> Outer()
         {
             marks.Add("outer");
-            yield return Inner();
+            yield return Wait.For(Inner());
             marks.Add("after-inner");
             yield return owner.StartCoroutine(Other());
             marks.Add("done");
         }
 
-        IEnumerator Inner()
+        IEnumerator<Wait> Inner()
         {
             marks.Add("inner");
             yield return new WaitForSeconds(0.1f);
             marks.Add("inner-end");
         }
 
-        IEnumerator Other()
+        IEnumerator<Wait> Other()
         {
             yield return new WaitForSeconds(0.1f);
             marks.Add("other-end");
@@ -117,12 +116,12 @@ public sealed class RoutineTests : EngineTest
         Assert.False(routine.IsRunning);
         Assert.InRange(marks.Count, before, before + 1);
 
-        IEnumerator Forever()
+        IEnumerator<Wait> Forever()
         {
             while (true)
             {
                 marks.Add("tick");
-                yield return null;
+                yield return Wait.NextFrame;
             }
         }
     }
@@ -136,7 +135,7 @@ public sealed class RoutineTests : EngineTest
         Assert.False(routine.IsRunning);
         Assert.Equal(["later"], marks);
 
-        IEnumerator Later()
+        IEnumerator<Wait> Later()
         {
             yield return new WaitForSeconds(0.1f);
             marks.Add("later");
@@ -149,38 +148,143 @@ public sealed class RoutineTests : EngineTest
         owner.GameObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => owner.StartCoroutine(Empty()));
 
-        static IEnumerator Empty()
+        static IEnumerator<Wait> Empty()
         {
             yield break;
         }
     }
 
-    public static TheoryData<object> StrayYields => [1f, 1, "1", new WaitForSecondsLookalike()];
+    public static TheoryData<string> Ends => ["stop", "stop all", "destroy", "deactivate", "scene load", "fault", "shutdown"];
 
     [Theory]
-    [MemberData(nameof(StrayYields))]
-    public void Yielding_anything_but_null_a_wait_an_enumerator_or_a_routine_is_a_fault_not_a_frame(object stray)
+    [MemberData(nameof(Ends))]
+    public void However_a_routine_ends_early_its_finally_blocks_run_innermost_first(string how)
     {
-        var thrown = Assert.Throws<InvalidOperationException>(() => owner.StartCoroutine(Stray()));
-        Assert.Contains(stray.GetType().Name, thrown.Message, StringComparison.Ordinal);
-
         Host.Runtime.Faults.Mode = FaultMode.Contain;
-        var routine = owner.StartCoroutine(Stray());
+        Host.Runtime.RegisterScene("Next", _ => { });
+        var routine = owner.StartCoroutine(Outer());
         Host.Step(2);
 
-        Assert.Equal((false, false), (routine.IsRunning, owner.Enabled));
-        Assert.Empty(marks);
-        Assert.Equal(2, Host.Runtime.Faults.Count);
-
-        IEnumerator Stray()
+        switch (how)
         {
-            yield return stray;
-            marks.Add("resumed");
+            case "stop":
+                owner.StopCoroutine(routine);
+                break;
+            case "stop all":
+                owner.StopAllCoroutines();
+                break;
+            case "destroy":
+                EngineObject.Destroy(owner.GameObject);
+                break;
+            case "deactivate":
+                owner.GameObject.SetActive(false);
+                break;
+            case "scene load":
+                Host.Runtime.LoadScene("Next");
+                break;
+            case "fault":
+                owner.OnUpdate = () => throw new InvalidOperationException("boom");
+                break;
+            case "shutdown":
+                Host.Runtime.Shutdown();
+                break;
+        }
+
+        if (how != "shutdown")
+        {
+            Host.Step(2);
+        }
+
+        Assert.Equal(["inner finally", "outer finally"], marks);
+        Assert.False(routine.IsRunning);
+
+        IEnumerator<Wait> Outer()
+        {
+            try
+            {
+                yield return Wait.For(Inner());
+            }
+            finally
+            {
+                marks.Add("outer finally");
+            }
+        }
+
+        IEnumerator<Wait> Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally
+            {
+                marks.Add("inner finally");
+            }
         }
     }
 
-    private sealed class WaitForSecondsLookalike
+    [Fact]
+    public void A_routine_that_ends_by_itself_runs_its_finally_once()
     {
-        public float Seconds => 1f;
+        owner.StartCoroutine(Once());
+        Host.Step(3);
+        owner.StopAllCoroutines();
+
+        Assert.Equal(["finally"], marks);
+
+        IEnumerator<Wait> Once()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+            }
+            finally
+            {
+                marks.Add("finally");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_wait_of_frames_resumes_that_many_frames_later(int frames)
+    {
+        var started = Time.FrameCount;
+        var resumed = -1;
+        owner.StartCoroutine(Frames());
+        Host.Step(frames + 2);
+
+        Assert.Equal(started + frames, resumed);
+
+        IEnumerator<Wait> Frames()
+        {
+            yield return new WaitForFrames(frames);
+            resumed = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void A_wait_for_an_animator_state_resumes_in_the_first_routine_pass_after_the_animator_entered_it()
+    {
+        var figure = new Animation.Figure();
+        var resumed = -1;
+        owner.StartCoroutine(UntilAttacking());
+        Host.Step(3);
+        figure.Animator.SetTrigger("Attack");
+        var entered = Time.FrameCount + 1;
+        Host.Step(3);
+
+        // Routines resume before the animators in a frame, so they see the state one frame after it was entered.
+        Assert.Equal(entered + 1, resumed);
+
+        IEnumerator<Wait> UntilAttacking()
+        {
+            yield return new WaitForState(figure.Animator, "Attack");
+            resumed = Time.FrameCount;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Interface;
@@ -134,9 +133,9 @@ public sealed class FaultPolicyTests : EngineTest
             Assert.Equal((1, 30), (signal.Count, bystanderUpdates / 100));
         }
 
-        static IEnumerator ThrowAfterAFrame()
+        static IEnumerator<Wait> ThrowAfterAFrame()
         {
-            yield return null;
+            yield return Wait.NextFrame;
             throw new InvalidOperationException("boom");
         }
     }
@@ -314,7 +313,7 @@ public sealed class FaultPolicyTests : EngineTest
                 throw new ArgumentOutOfRangeException(nameof(phase), phase, null);
         }
 
-        static IEnumerator WaitFor(Func<bool> condition)
+        static IEnumerator<Wait> WaitFor(Func<bool> condition)
         {
             yield return new WaitUntil(condition);
         }

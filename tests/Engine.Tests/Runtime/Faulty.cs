@@ -1,4 +1,3 @@
-using System.Collections;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
@@ -64,11 +63,11 @@ public sealed class Faulty : Behaviour, IPointerDownHandler, IAdvertisingListene
 
     protected override void OnDestroy() => Fail(FaultPhase.OnDestroy);
 
-    private static IEnumerator Tick()
+    private static IEnumerator<Wait> Tick()
     {
         while (true)
         {
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 

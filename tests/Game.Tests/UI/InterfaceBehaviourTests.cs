@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
+using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Tests.Support;
 using PendulumArena.Game.UI;
@@ -143,6 +143,6 @@ public sealed class InterfaceBehaviourTests : HostedTest
 
     private sealed class RoutineHost : Behaviour
     {
-        public void Run(IEnumerator routine) => StartCoroutine(routine);
+        public void Run(IEnumerator<Wait> routine) => StartCoroutine(routine);
     }
 }
