@@ -84,16 +84,18 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     public static string SaveFileIn(string dataDirectory) => Path.Combine(Path.GetFullPath(dataDirectory), SqlitePreferences.FileName);
 
     /// <inheritdoc/>
+    /// <exception cref="PreferencesUnavailableException">The storage refused the write.</exception>
     public void RegisterChannel(NotificationChannel channel)
     {
         ArgumentNullException.ThrowIfNull(channel);
         ArgumentException.ThrowIfNullOrEmpty(channel.Id, nameof(channel));
         ObjectDisposedException.ThrowIf(disposed, this);
-        store.UpsertChannel(channel);
+        Storing(() => store.UpsertChannel(channel));
         Attach();
     }
 
     /// <inheritdoc/>
+    /// <exception cref="PreferencesUnavailableException">The storage refused the write.</exception>
     public int Schedule(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);
@@ -101,7 +103,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         ArgumentNullException.ThrowIfNull(notification.Text, nameof(notification));
         ArgumentException.ThrowIfNullOrEmpty(notification.ChannelId, nameof(notification));
         ObjectDisposedException.ThrowIf(disposed, this);
-        var id = store.Insert(notification);
+        var id = Storing(() => store.Insert(notification));
         quietUntilMs = Math.Min(quietUntilMs, notification.FireTime.ToUnixTimeMilliseconds());
         Attach();
         return id;
@@ -124,11 +126,12 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
     }
 
     /// <inheritdoc/>
+    /// <exception cref="PreferencesUnavailableException">The storage refused the write.</exception>
     public bool Cancel(string tag)
     {
         ArgumentNullException.ThrowIfNull(tag);
         ObjectDisposedException.ThrowIf(disposed, this);
-        return store.Cancel(tag);
+        return Storing(() => store.Cancel(tag));
     }
 
     /// <summary>Tables found in the save file under the store's names that it could not use, and the names they were kept under.</summary>
@@ -201,6 +204,25 @@ public sealed class DesktopNotificationService : INotificationService, IFrameTic
         disposed = true;
         store.Dispose();
     }
+
+    // A write the storage refuses is told as the save's own unavailability, which callers outside the platform know.
+    private T Storing<T>(Func<T> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesUnavailableException(DatabasePath, $"The notification tables cannot be written: {e.Message}", e);
+        }
+    }
+
+    private void Storing(Action write) => Storing(() =>
+    {
+        write();
+        return true;
+    });
 
     // The arguments are checked before anything is opened, so a bad one leaves no connection behind.
     private static (NotificationStore Store, string Path) OpenStore(string databasePath, IClock clock, INotificationPoster poster, float checkIntervalSeconds)

@@ -26,7 +26,15 @@ public sealed class Launcher : Behaviour
         UISaveNotice.Ensure();
         AdsManager.Instance?.Initialize();
         SaveManager.Initialize();
-        NotificationManager.Initialize();
+        try
+        {
+            NotificationManager.Initialize();
+        }
+        catch (IOException)
+        {
+            // Storage that refuses the reminders costs this start its booking, not the game: the flag stays unset, so the
+            // next start books them.
+        }
     }
 
     /// <summary>Opens the privacy policy page in the system's browser.</summary>

@@ -11,7 +11,7 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
-        Host = Boot(Store, Advertising, UrlOpener, notifications: Notifications);
+        Host = Boot(Store, Advertising, UrlOpener, notifications: NotificationService);
     }
 
     protected MemoryPreferences Preferences { get; } = new();
@@ -22,6 +22,10 @@ public abstract class GameTest : IDisposable
 
     /// <summary>The booked notifications; kept across <see cref="Restart"/> like the save file that holds them.</summary>
     protected RecordingNotificationService Notifications { get; } = new();
+
+    /// <summary>The notification service the game runs on: <see cref="Notifications"/>, unless a test stands another in.</summary>
+    /// <remarks>Read in the base constructor, so an override may only use fields set by their initialisers.</remarks>
+    protected virtual INotificationService NotificationService => Notifications;
 
     protected RecordingAdvertisingService Advertising { get; } = new();
 
@@ -35,7 +39,7 @@ public abstract class GameTest : IDisposable
     protected void Restart(string? resourcesDirectory = null)
     {
         Host.Dispose();
-        Host = Boot(Store, Advertising, UrlOpener, resourcesDirectory, Notifications);
+        Host = Boot(Store, Advertising, UrlOpener, resourcesDirectory, NotificationService);
     }
 
     public void Dispose()
