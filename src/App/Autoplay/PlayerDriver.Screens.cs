@@ -7,6 +7,8 @@ using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.UI;
+using PendulumArena.Game.UI.Screens;
 using PendulumArena.Game.Shop;
 
 namespace PendulumArena.App.Autoplay;
@@ -59,6 +61,26 @@ public sealed partial class PlayerDriver
         }
 
         return false;
+    }
+
+    // A paused game (the window lost its focus, say) is taken up again with the card's own control.
+    private bool HandlePause()
+    {
+        if (!UIPause.IsPaused)
+        {
+            return false;
+        }
+
+        foreach (var control in Controls)
+        {
+            if (control.Receiver is Button && TextOf(control) == PauseScreen.ResumeLabel)
+            {
+                TapControl(control, "resuming the paused game");
+                break;
+            }
+        }
+
+        return true;
     }
 
     // A gauge swinging: the turn is the driver's to time. One tap a gauge, again only if the first was not taken.

@@ -98,7 +98,7 @@ public sealed partial class PlayerDriver
         controlsFound = false;
         ui = InterfaceSystem.For(runtime);
         focus = runtime.GetSystem<FocusSystem>();
-        _ = HandlePrivacy() || HandleResults() || HandleGauge(runtime) || HandleLobby(runtime) || Wander(screen);
+        _ = HandlePrivacy() || HandlePause() || HandleResults() || HandleGauge(runtime) || HandleLobby(runtime) || Wander(screen);
     }
 
     // The controls a tap can reach in the frame just drawn, looked up once a look and only when a rule asks (a duel's frames need none).

@@ -60,6 +60,21 @@ public sealed class KeyboardPlayTests
         Assert.Equal([expected], PlayerDriverTests.ControlsPressedOnResultView(stage, kind, keysOnly: true));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_paused_by_the_window_losing_focus_is_resumed_by_the_driver_and_the_level_goes_on(bool keysOnly)
+    {
+        using var game = new DriverFixture(AutoplayKind.Perfect, keysOnly: keysOnly);
+        GameApp.Configure(game.Host.Runtime);
+        game.PlayUntil(() => EngineObject.FindObjectOfType<GameManager>() is { State: GameState.Game }, 3600, "the level's start");
+
+        game.Host.Input.WindowFocus(false);
+        game.PlayUntil(() => UIPause.IsPaused, 10, "the pause");
+
+        game.PlayUntil(() => game.Driver.Won >= 1, 20_000, "a won level after the pause");
+    }
+
     private static bool InLobby =>
         UIManager.Instance is { IsDestroyed: false } ui && ui.lobbyUI.IsShown && EngineObject.FindObjectOfType<GameManager>() is { State: GameState.Lobby };
 
