@@ -4,6 +4,7 @@ using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Combat;
 
 namespace PendulumArena.App.Tests;
 
@@ -73,21 +74,21 @@ public sealed class SampleSceneTests : IDisposable
     {
         GameApp.Configure(host.Runtime, SampleScenes.Combat);
         var animators = EngineObject.FindObjectsOfType<Animator>();
-        var bars = EngineObject.FindObjectsOfType<SampleHpBar>();
+        var bars = EngineObject.FindObjectsOfType<UIHPBar>();
         var blended = false;
         var mostLabels = 0;
         for (var i = 0; i < (int)(3f / host.FrameSeconds); i++)
         {
             host.Step();
             blended |= animators.Any(a => a.IsInTransition);
-            mostLabels = Math.Max(mostLabels, bars.Sum(b => b.LabelCount));
+            mostLabels = Math.Max(mostLabels, bars.Sum(NumbersShown));
         }
 
         Assert.Equal(2, animators.Count);
         Assert.True(blended, "no fighter blended between states");
         Assert.Equal(2, host.Runtime.Rendering.DrawList.WorldCanvases.Count);
         // The left fighter struck once by now, the right once.
-        Assert.All(bars, b => Assert.Equal(88, b.Hp));
+        Assert.All(bars, b => Assert.Equal(88, b.Character!.CurrentHP));
         Assert.Equal(2, mostLabels);
 
         var half = CombatSample.PlatformSize / 2f;
@@ -119,4 +120,7 @@ public sealed class SampleSceneTests : IDisposable
         var figure = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0.9f, 0f));
         Assert.True(panel.WindowRect.Contains(new System.Numerics.Vector2(figure.X, figure.Y)), "the figure is drawn outside the panel");
     }
+
+    // The bar's frame is its first child; every other child is a damage number still shown.
+    private static int NumbersShown(UIHPBar bar) => bar.Transform.ChildCount - 1;
 }

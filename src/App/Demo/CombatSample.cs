@@ -1,15 +1,17 @@
 using System.Numerics;
-using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Geometry;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Game.Combat;
+using PendulumArena.Game.Content.Fighters;
+using PendulumArena.Game.Core;
 
 namespace PendulumArena.App.Demo;
 
 /// <summary>
-/// The combat sample: two animated fighters trade hits under world-space HP bars whose "-N" labels rise, while two
+/// The combat sample: the game's two fighters trade hits under their own HP bars, whose damage numbers rise, while two
 /// ragdolls are thrown at each other onto the platform and a stick drops; the scene loads afresh every few seconds.
 /// </summary>
 internal static class CombatSample
@@ -23,9 +25,6 @@ internal static class CombatSample
     /// <summary>The platform: 4 wide, 2.4 deep, its top at y = 0.</summary>
     public static readonly Vector3 PlatformSize = new(4f, 0.5f, 2.4f);
 
-    /// <summary>Where the HP bar stands above a fighter's root (its pelvis).</summary>
-    public static readonly Vector3 BarOffset = new(0f, 1.45f, 0f);
-
     /// <summary>Game seconds of the fighters' cues within one load: left attacks, right attacks, both win.</summary>
     public static readonly (float At, string Left, string Right)[] Cues =
     [
@@ -38,26 +37,28 @@ internal static class CombatSample
     /// <summary>Builds the scene while it loads.</summary>
     public static void Build()
     {
-        SampleStage.Build(new Vector3(0.6f, 2.6f, -7.2f), new Vector3(0f, 0.9f, 0f), PlatformSize);
+        SampleStage.Build(new Vector3(0.6f, 3.1f, -8.4f), new Vector3(0f, 1.25f, 0f), PlatformSize);
         new GameObject("Restart").AddComponent<SceneRestart>().Period = Period;
 
-        var left = Fighter("Left fighter", new Vector3(-1.1f, 0.92f, 0.75f), 90f, new Color(0.3f, 0.55f, 0.95f), cue => cue.Left);
-        var right = Fighter("Right fighter", new Vector3(1.1f, 0.92f, 0.75f), -90f, new Color(0.95f, 0.4f, 0.3f), cue => cue.Right);
-        left.Opponent = right;
-        right.Opponent = left;
+        var registry = GameContent.Registry;
+        var left = Fighter(registry.Resolve<ObjectTemplate>(FighterTemplates.PlayerName), "Left fighter", new Vector3(-1.1f, 0f, 0.75f), 90f, cue => cue.Left);
+        var right = Fighter(registry.Resolve<ObjectTemplate>(FighterTemplates.BotName), "Right fighter", new Vector3(1.1f, 0f, 0.75f), -90f, cue => cue.Right);
+        left.opponent = right.fighter;
+        right.opponent = left.fighter;
 
         Thrown("Left ragdoll", new Vector3(-1.9f, 1.2f, -0.45f), new Vector3(42f, 20f, 0f), new Color(0.55f, 0.35f, 0.85f), 0.4f);
         Thrown("Right ragdoll", new Vector3(1.9f, 1.2f, -0.45f), new Vector3(-42f, 20f, 0f), new Color(0.95f, 0.75f, 0.25f), 0.4f);
         Stick(new Vector3(0.2f, 3.2f, 0.1f));
     }
 
-    private static SampleFighter Fighter(string name, Vector3 at, float yaw, Color color, Func<(float At, string Left, string Right), string> pick)
+    private static Sparring Fighter(ObjectTemplate template, string name, Vector3 at, float yaw, Func<(float At, string Left, string Right), string> pick)
     {
-        var figure = new Mannequin(at, color);
-        figure.Root.Name = name;
-        figure.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
-        figure.Root.AddComponent<Animator>().Controller = figure.Controller();
-        var timeline = figure.Root.AddComponent<TriggerTimeline>();
+        // The game's own fighter: its skeleton, clips, skin, stick and HP bar with its damage numbers.
+        var fighter = EngineObject.Instantiate<Character>(template);
+        fighter.Name = name;
+        fighter.Transform.Position = at;
+        fighter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        var timeline = fighter.GameObject.AddComponent<TriggerTimeline>();
         timeline.Period = Period * 2f;
         foreach (var cue in Cues)
         {
@@ -67,9 +68,9 @@ internal static class CombatSample
             }
         }
 
-        var fighter = figure.Root.AddComponent<SampleFighter>();
-        fighter.Bar = SampleHpBar.Build(figure.Root.Transform, BarOffset);
-        return fighter;
+        var sparring = fighter.GameObject.AddComponent<Sparring>();
+        sparring.fighter = fighter;
+        return sparring;
     }
 
     private static void Thrown(string name, Vector3 at, Vector3 velocity, Color color, float delay)

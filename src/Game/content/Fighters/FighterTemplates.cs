@@ -12,7 +12,7 @@ using PendulumArena.Game.UI.Kit;
 namespace PendulumArena.Game.Content.Fighters;
 
 /// <summary>The player and bot templates and the effects they carry: the HP bar (built by <see cref="HpBarTemplates"/>), the hit sparks and the coin spill.</summary>
-internal static class FighterTemplates
+public static class FighterTemplates
 {
     /// <summary>The player's template name.</summary>
     public const string PlayerName = "fighter.player";
