@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         { ["--tour", "docs/screens"], new CommandLine { Tour = "docs/screens" } },
         { ["--headless", "--strict"], new CommandLine { Headless = true, Strict = true } },
         { ["--replay", "run.replay", "--headless", "--frames", "9"], new CommandLine { Replay = "run.replay", Headless = true, Frames = 9 } },
+        { ["--tour", "out", "--interface-scale", "150"], new CommandLine { Tour = "out", InterfaceScale = 150 } },
     };
 
     public static TheoryData<string[], string> Invalid => new()
@@ -66,6 +67,8 @@ public sealed class CommandLineTests
         { ["--replay", "run.replay", "--seed", "3"], "--replay plays back what the file holds, on the save recorded with it: it cannot be used with" },
         { ["--replay", "run.replay", "--data-dir", "/tmp/pa"], "--replay plays back what the file holds" },
         { ["--replay", ""], "--replay needs a value, not an empty one" },
+        { ["--interface-scale", "110"], "--interface-scale is one of 100, 125 or 150, not \"110\"" },
+        { ["--replay", "run.replay", "--interface-scale", "125"], "--replay plays back what the file holds" },
     };
 
     [Theory]
@@ -87,7 +90,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--replay FILE", "--stats", "--strict" })
+        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--replay FILE", "--interface-scale P", "--stats", "--strict" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }

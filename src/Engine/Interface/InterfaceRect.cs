@@ -37,6 +37,13 @@ public sealed class InterfaceRect : Component, IInterfaceRect
     /// </summary>
     public bool KeepsInside { get; set; }
 
+    /// <summary>
+    /// Whether the rectangle keeps its spot in the window as the interface scale grows: its offset from its anchor is held
+    /// in window pixels while its size grows with the scale, so a screen's groups grow where they were designed to stand
+    /// rather than crowding towards their anchors. For rectangles anchored to one point; a stretched one is unchanged.
+    /// </summary>
+    public bool KeepsPlace { get; set; }
+
     /// <summary>How much larger the rectangle is than the span between its anchors; setting it keeps <see cref="AnchoredPosition"/>.</summary>
     public Vector2 SizeDelta
     {
@@ -144,13 +151,22 @@ public sealed class InterfaceRect : Component, IInterfaceRect
     /// <summary>Places this rectangle in <paramref name="parent"/> (one step of the layout).</summary>
     internal Placement PlaceIn(Placement parent)
     {
+        var (offsetMin, offsetMax) = (OffsetMin, OffsetMax);
+        if (KeepsPlace && AnchorMin == AnchorMax && Runtime.Display.InterfaceScale is > 0f and not 1f and var k)
+        {
+            // The same spot of the window: the offset from the anchor in window pixels stays, so in canvas units it shrinks.
+            var size = offsetMax - offsetMin;
+            var position = (offsetMin + (size * Pivot)) / k;
+            (offsetMin, offsetMax) = (position - (size * Pivot), position + (size * (Vector2.One - Pivot)));
+        }
+
         var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-        if (KeepsInside && CanvasArea() is { } area && RectLayout.FitInside(parent, area, AnchorMin, AnchorMax, OffsetMin, OffsetMax, Pivot) is var fit && fit < 1f)
+        if (KeepsInside && CanvasArea() is { } area && RectLayout.FitInside(parent, area, AnchorMin, AnchorMax, offsetMin, offsetMax, Pivot) is var fit && fit < 1f)
         {
             scale *= fit;
         }
 
-        return RectLayout.Place(parent, AnchorMin, AnchorMax, OffsetMin, OffsetMax, Pivot, scale);
+        return RectLayout.Place(parent, AnchorMin, AnchorMax, offsetMin, offsetMax, Pivot, scale);
     }
 
     // The whole area of the screen canvas this rectangle is drawn on, or null on a world canvas or outside any.

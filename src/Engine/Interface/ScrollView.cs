@@ -31,8 +31,20 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
     /// <summary>Whether a drag is moving the content now.</summary>
     public bool IsDragging { get; private set; }
 
-    /// <summary>How far the content can scroll: its height beyond the viewport's, or 0 when it fits.</summary>
-    public float ScrollRange => viewport is null || Content is null ? 0f : Math.Max(0f, Content.Size.Y - viewport.Size.Y);
+    /// <summary>How far the content can scroll, in viewport units: its drawn height (its own scale included) beyond the viewport's, or 0 when it fits.</summary>
+    public float ScrollRange
+    {
+        get
+        {
+            if (viewport is null || Content is null)
+            {
+                return 0f;
+            }
+
+            var view = viewport.Placement;
+            return Math.Max(0f, (Content.CanvasRect.Height - view.Rect.Height) / view.Scale.Y);
+        }
+    }
 
     /// <summary>How far the content is scrolled down from the top, in viewport units; setting it clamps to 0..<see cref="ScrollRange"/>.</summary>
     public float VerticalOffset

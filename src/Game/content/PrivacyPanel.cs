@@ -4,6 +4,7 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
@@ -34,7 +35,7 @@ public static class PrivacyPanel
         root.GameObject.SetActive(false);
         AddImage(root, new Color(0.05f, 0.06f, 0.12f, 0.75f));
 
-        var card = root.CreateChild("Card").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 900f));
+        var card = root.CreateChild("Card").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 900f)).Floats();
         AddImage(card, new Color(0.97f, 0.96f, 0.92f)).CornerRadius = 48f;
 
         AddLabel(Band(card, "Title", 70f, 120f), Title, 76f);

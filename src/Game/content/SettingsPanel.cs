@@ -6,7 +6,7 @@ using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Content;
 
-/// <summary>The lobby's settings: a gear button that folds out the sound, vibration, reduce-motion and shape-cue switches below it.</summary>
+/// <summary>The lobby's settings: a gear button that folds out the sound, vibration, reduce-motion and shape-cue switches and the interface size below it.</summary>
 internal static class SettingsPanel
 {
     /// <summary>The gear's caption.</summary>
@@ -21,7 +21,7 @@ internal static class SettingsPanel
     public static UISettings Build(InterfaceRect parent, Vector2 anchor, Vector2 position)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var root = parent.Child("Settings", anchor, position, new Vector2(Theme.IconButtonSize));
+        var root = parent.Child("Settings", anchor, position, new Vector2(Theme.IconButtonSize)).Floats();
         var gear = root.RoundButton("Gear", Icons.Gear, ButtonStyle.Light, Widgets.Middle, Vector2.Zero, caption: Caption);
 
         // The switches sit on a dark card that grows out from under the gear, so the fold reads as coming from it; it is
@@ -33,7 +33,7 @@ internal static class SettingsPanel
         content.AnchorMax = new Vector2(0.5f, 0f);
         content.Pivot = new Vector2(1f, 1f);
         content.KeepsInside = true;
-        const int switches = 4;
+        const int switches = 5;
         var rows = (switches + Columns - 1) / Columns;
         var size = new Vector2((Columns * SwitchSize) + ((Columns + 1) * Spacing), (rows * SwitchSize) + ((rows + 1) * Spacing));
         var top = -((Theme.CaptionSize * 2f) + FoldDrop);
@@ -45,6 +45,11 @@ internal static class SettingsPanel
         var vibration = Switch(content, "Vibration", Icons.Vibration, Icons.VibrationOff, 1);
         var motion = Switch(content, "Motion", Icons.Motion, Icons.MotionOff, 2);
         var shapes = Switch(content, "Shapes", Icons.Stripes, Icons.StripesOff, 3);
+
+        // The size button shows the interface scale itself rather than a symbol: "125%" says what a tap changed.
+        var scale = content.RoundButton("Scale", Icons.Disc, ButtonStyle.Light, Widgets.TopRight, Slot(4), SwitchSize);
+        scale.Icon!.Enabled = false;
+        var percent = scale.Face.GetComponent<InterfaceRect>()!.Layer("Percent").Write("100%", Theme.CaptionSize, ButtonStyle.Light.Ink);
         content.AsView(shown: true, grows: true);
 
         var settings = root.GameObject.AddComponent<UISettings>();
@@ -53,6 +58,8 @@ internal static class SettingsPanel
         settings.vibrationButton = vibration;
         settings.motionButton = motion;
         settings.shapesButton = shapes;
+        settings.scaleButton = scale.Button;
+        settings.scaleLabel = percent;
         settings.settingsContent = content.GameObject;
 
         // Not on the vibration switch: whether its own tap ticked would hang on the order of its listeners.

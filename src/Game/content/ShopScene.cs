@@ -90,6 +90,7 @@ internal static class ShopScene
         camera.GameObject.AddComponent<ViewportToPanel>().Panel = preview;
 
         var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + 50f)), CornerSize);
+        close.Rect.Floats();
         close.Button.OnClick.Add(manager.CloseShop);
         close.Rect.GameObject.AddComponent<UIBackKey>();
         LobbyScreen.Money(root, "Money");
@@ -121,7 +122,9 @@ internal static class ShopScene
         slot.AnchorMax = new Vector2(from + 0.5f, 1f);
         slot.OffsetMin = new Vector2(12f, 0f);
         slot.OffsetMax = new Vector2(-12f, 0f);
-        return slot.Button(caption + " Tab", caption, ButtonStyle.Light with { FontSize = Theme.HeadingSize }, Widgets.Middle, Vector2.Zero, new Vector2(470f, TabHeight)).Button;
+        var tab = slot.Button(caption + " Tab", caption, ButtonStyle.Light with { FontSize = Theme.HeadingSize }, Widgets.Middle, Vector2.Zero, new Vector2(470f, TabHeight));
+        tab.Rect.GameObject.AddComponent<UIFitWidth>().designWidth = 470f;
+        return tab.Button;
     }
 
     private static T List<T>(InterfaceRect lists, string name, ObjectTemplate cell)
@@ -135,7 +138,8 @@ internal static class ShopScene
         var content = view.CreateChild("Content");
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
+        // From the top-left corner, where the grid starts, so a narrow panel shrinks the cells towards it.
+        content.Pivot = new Vector2(0f, 1f);
         content.OffsetMin = new Vector2(0f, -100f);
         content.OffsetMax = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayout>();
@@ -143,6 +147,9 @@ internal static class ShopScene
         grid.CellSize = new Vector2(230f, 250f);
         grid.Spacing = new Vector2(16f, 20f);
         grid.Padding = new Padding(21, 21, 6, 6);
+
+        // The four columns stay whole in a narrow panel (a large interface scale): the cells shrink rather than fall off its side.
+        content.GameObject.AddComponent<UIFitWidth>().designWidth = 21f + 21f + (Columns * grid.CellSize.X) + ((Columns - 1) * grid.Spacing.X);
 
         var scroll = view.GameObject.AddComponent<ScrollView>();
         scroll.Content = content;

@@ -1,10 +1,12 @@
+using System.Globalization;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
+using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
 
 namespace PendulumArena.Game.UI;
 
-/// <summary>The settings panel: a button folds a small area open and shut, in which the sound, vibration, reduce-motion and shape-cue switches toggle their saved values.</summary>
+/// <summary>The settings panel: a button folds a small area open and shut, in which the sound, vibration, reduce-motion and shape-cue switches toggle their saved values and the size button steps the interface scale.</summary>
 /// <remarks>The switches are saved on every toggle; the panel keeps no copy of them beyond what its pictures show.</remarks>
 public sealed class UISettings : Behaviour
 {
@@ -22,6 +24,12 @@ public sealed class UISettings : Behaviour
 
     /// <summary>Toggles the shapes that back colours up.</summary>
     public Button shapesButton = null!;
+
+    /// <summary>Steps the interface scale through its sizes.</summary>
+    public Button scaleButton = null!;
+
+    /// <summary>The size button's text: the interface scale in percent.</summary>
+    public Label scaleLabel = null!;
 
     /// <summary>The area of the switches; shown only while the panel is open.</summary>
     public GameObject settingsContent = null!;
@@ -93,6 +101,14 @@ public sealed class UISettings : Behaviour
         shapesImage.Change(on);
     }
 
+    /// <summary>Steps the saved interface scale to the next size and applies it to every screen at once.</summary>
+    public void ChangeInterfaceScale()
+    {
+        SaveManager.InterfaceScale = Accessibility.NextScale(SaveManager.InterfaceScale);
+        Accessibility.ApplyInterfaceScale(GameRuntime.Current);
+        ShowScale();
+    }
+
     /// <summary>Creation step: finds the switch pictures.</summary>
     protected override void Awake()
     {
@@ -114,6 +130,7 @@ public sealed class UISettings : Behaviour
         vibrationImage.Change(SaveManager.IsVibrationAvaliable);
         motionImage.Change(!SaveManager.IsReduceMotion);
         shapesImage.Change(SaveManager.IsShapeCues);
+        ShowScale();
     }
 
     /// <summary>Activation step: a panel shown again within its scene is wired again, having been unwired when it was hidden.</summary>
@@ -133,6 +150,7 @@ public sealed class UISettings : Behaviour
         vibrationButton.OnClick.Remove(ChangeVibration);
         motionButton.OnClick.Remove(ChangeReduceMotion);
         shapesButton.OnClick.Remove(ChangeShapeCues);
+        scaleButton.OnClick.Remove(ChangeInterfaceScale);
         wired = false;
     }
 
@@ -148,6 +166,9 @@ public sealed class UISettings : Behaviour
         vibrationButton.OnClick.Add(ChangeVibration);
         motionButton.OnClick.Add(ChangeReduceMotion);
         shapesButton.OnClick.Add(ChangeShapeCues);
+        scaleButton.OnClick.Add(ChangeInterfaceScale);
         wired = true;
     }
+
+    private void ShowScale() => scaleLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{SaveManager.InterfaceScale}%");
 }

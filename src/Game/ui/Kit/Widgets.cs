@@ -48,6 +48,15 @@ public static class Widgets
         return parent.Transform.Layer(name);
     }
 
+    /// <summary>Makes <paramref name="rect"/>, a group standing on a screen's full layer, keep its spot in the window and stay inside it as the interface scale grows.</summary>
+    public static InterfaceRect Floats(this InterfaceRect rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.KeepsPlace = true;
+        rect.KeepsInside = true;
+        return rect;
+    }
+
     /// <summary>A child of <paramref name="size"/> with its centre at <paramref name="position"/> from the <paramref name="anchor"/> point of <paramref name="parent"/>.</summary>
     public static InterfaceRect Child(this InterfaceRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

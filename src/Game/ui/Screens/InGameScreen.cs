@@ -18,11 +18,11 @@ internal static class InGameScreen
 
         const float disc = 104f;
         const float barWidth = 560f;
-        var levelBar = root.Child("Level Progress", Widgets.TopMiddle, new Vector2(0f, -240f), new Vector2(barWidth + (2f * disc) + 20f, disc));
+        var levelBar = root.Child("Level Progress", Widgets.TopMiddle, new Vector2(0f, -240f), new Vector2(barWidth + (2f * disc) + 20f, disc)).Floats();
         var bar = levelBar.Bar("Bar", Widgets.Middle, Vector2.Zero, new Vector2(barWidth, 46f), Theme.Go, Theme.Glass);
         var current = LevelDisc(levelBar, "Current Level", new Vector2(0f, 0.5f), new Vector2(disc / 2f, 0f), disc, Theme.Go);
         var next = LevelDisc(levelBar, "Next Level", new Vector2(1f, 0.5f), new Vector2(-disc / 2f, 0f), disc, Theme.Muted);
-        var bossRect = root.Child("Boss Text", Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(680f, 150f));
+        var bossRect = root.Child("Boss Text", Widgets.TopMiddle, new Vector2(0f, -420f), new Vector2(680f, 150f)).Floats();
         bossRect.Paint(Theme.Danger, 75f);
         var boss = bossRect.Write(BossText, Theme.TitleSize * 0.9f, Theme.OnColor);
         // The hint stands low, under the fighters and clear of the gauge and the banner.

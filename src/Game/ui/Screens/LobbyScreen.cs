@@ -29,19 +29,19 @@ internal static class LobbyScreen
 
         Money(root, "Money");
         var level = SaveManager.SavedProgressLevel.ToString(CultureInfo.InvariantCulture);
-        root.Child("Level", Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(560f, 130f)).WriteOnScene("Level " + level, Theme.TitleSize);
+        root.Child("Level", Widgets.TopMiddle, new Vector2(0f, -250f), new Vector2(560f, 130f)).Floats().WriteOnScene("Level " + level, Theme.TitleSize);
         var row = RowBar(root);
 
         // The corner controls flank the track under the row bar, where the settings fold down over open scenery.
         var shop = root.RoundButton("Shop Button", Icons.Shop, ButtonStyle.Light, Widgets.TopLeft, new Vector2(135f, -CornerButtonsY), caption: "Shop");
+        shop.Rect.Floats();
         var badge = shop.Rect.Badge();
         var shopBadge = shop.Rect.GameObject.AddComponent<UIButtonShop>();
         shopBadge.counter = badge.Rect.GameObject;
         shopBadge.counterText = badge.Text;
-        var settings = SettingsPanel.Build(root, Widgets.TopRight, new Vector2(-135f, -CornerButtonsY));
 
         // Between the fighter's feet and the upgrade cards, so the hint never covers the fighter.
-        var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 594f), new Vector2(600f, 124f));
+        var hint = root.Child("Start Hint", Widgets.BottomMiddle, new Vector2(0f, 594f), new Vector2(600f, 124f)).Floats();
         hint.Paint(Theme.Glass, 62f);
         hint.GameObject.AddComponent<UIPulse>();
         hint.Child("Tap", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f)).Picture(Icons.Tap);
@@ -50,9 +50,12 @@ internal static class LobbyScreen
         hintText.OffsetMax = new Vector2(-40f, 0f);
         hintText.Write(Hint, Theme.HeadingSize, Theme.OnColor);
 
-        var upgrades = root.Child("Upgrades", Widgets.BottomMiddle, new Vector2(0f, 330f), new Vector2(980f, 320f));
+        var upgrades = root.Child("Upgrades", Widgets.BottomMiddle, new Vector2(0f, 330f), new Vector2(980f, 320f)).Floats();
         UpgradeButtons.Build(upgrades, UILobbyShopButton.Type.HP, Widgets.Middle, new Vector2(-250f, 0f));
         UpgradeButtons.Build(upgrades, UILobbyShopButton.Type.Damage, Widgets.Middle, new Vector2(250f, 0f));
+
+        // Last, so that the open card lies over the hint and the upgrades when a large interface scale brings them close.
+        var settings = SettingsPanel.Build(root, Widgets.TopRight, new Vector2(-135f, -CornerButtonsY));
         return new Lobby(root.AsView(shown: true), shop.Button, settings.settingsButton, upgrades, row);
     }
 
@@ -60,6 +63,7 @@ internal static class LobbyScreen
     public static UIMoney Money(InterfaceRect parent, string name)
     {
         var amount = parent.CoinAmount(name, Widgets.TopRight, new Vector2(-Theme.Margin - 170f, -Theme.Margin - 50f), 100f, 340f);
+        amount.Rect.Floats();
         var money = amount.Rect.GameObject.AddComponent<UIMoney>();
         money.textValue = amount.Value;
         return money;
@@ -68,7 +72,7 @@ internal static class LobbyScreen
     private static UITotalProgressBar RowBar(InterfaceRect parent)
     {
         // The cells centre between the two scenery icons whatever the row's length; the configured row of five fits.
-        var bar = parent.Child("Row Progress", Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(1000f, CellSize + 40f));
+        var bar = parent.Child("Row Progress", Widgets.TopMiddle, new Vector2(0f, -560f), new Vector2(1000f, CellSize + 40f)).Floats();
         var content = bar.Child("Cells", Widgets.Middle, Vector2.Zero, new Vector2(700f, CellSize));
         var row = content.GameObject.AddComponent<UICenteredRow>();
         row.cellSize = new Vector2(CellSize);

@@ -48,7 +48,7 @@ internal sealed class ResultCard
             root.Scrim();
         }
 
-        var card = root.Card("Card", new Vector2(0f, 40f), new Vector2(Width, height));
+        var card = root.Card("Card", new Vector2(0f, 40f), new Vector2(Width, height)).Floats();
         var titleLabel = card.Text("Title", title, Theme.TitleSize, titleColor, Widgets.TopMiddle, new Vector2(0f, -120f), new Vector2(Width - (2f * Theme.Gap), 140f));
         root.AsView();
         return new ResultCard(root, card, titleLabel);
