@@ -73,7 +73,7 @@ internal sealed class SaveData : IDisposable
                 DeleteSave(directory);
             }
 
-            var preferences = SqlitePreferences.Open(directory);
+            var preferences = SqlitePreferences.Open(directory, new ClockTimeProvider(clock));
             DesktopNotificationService notifications;
             try
             {

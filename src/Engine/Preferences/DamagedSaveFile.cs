@@ -15,9 +15,9 @@ internal static class DamagedSaveFile
         (exception.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
 
     /// <summary>Renames the file and its Companions to a timestamped name and returns the new path of the file.</summary>
-    public static string MoveAside(string path, TimeProvider clock)
+    public static string MoveAside(string path, TimeProvider? clock)
     {
-        var target = FreeName(path, clock.GetUtcNow());
+        var target = FreeName(path, clock?.GetUtcNow() ?? new DateTimeOffset(File.GetLastWriteTimeUtc(path), TimeSpan.Zero));
         try
         {
             foreach (var suffix in Companions)

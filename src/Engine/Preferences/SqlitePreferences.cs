@@ -91,7 +91,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Opens or creates the save file in <paramref name="dataDirectory"/>, moving a damaged one aside and starting afresh.</summary>
-    /// <param name="clock">Stamps the name a damaged file is moved to; the system clock when null.</param>
+    /// <param name="clock">Stamps the name a damaged file is moved to; when null, the file's own last write stamps it (the engine reads no clock).</param>
     /// <param name="busyTimeoutSeconds">How long the open waits for another process that holds the file, at least one second.</param>
     /// <exception cref="PreferencesUnavailableException">The storage cannot be used; nothing was moved.</exception>
     public static SqlitePreferences Open(string dataDirectory, TimeProvider? clock = null, int busyTimeoutSeconds = 5)
@@ -99,7 +99,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         // Zero would mean waiting forever.
         ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
-        clock ??= TimeProvider.System;
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
         SaveFiles.PrepareDirectory(directory);
@@ -253,7 +252,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private static SqlitePreferences OpenFile(string path, TimeProvider clock, int busyTimeoutSeconds)
+    private static SqlitePreferences OpenFile(string path, TimeProvider? clock, int busyTimeoutSeconds)
     {
         string? recoveredFrom = null;
         var connection = SaveFileConnection.OpenChecked(path, busyTimeoutSeconds, out var readable);
