@@ -5,8 +5,8 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Combat;
 using PendulumArena.Game.Content.Effects;
-using PendulumArena.Game.UI;
 using PendulumArena.Game.UI.Kit;
+using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Content.Fighters;
 
@@ -44,7 +44,7 @@ internal static class HpBarTemplates
         var frame = InterfaceRect.Create("Frame", bar.Transform);
         frame.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight * 0.5f), new Vector2(PanelSize.X - 40f, FrameHeight));
         var back = frame.GameObject.AddComponent<Image>();
-        back.Color = new Color(0.12f, 0.11f, 0.18f, 0.92f);
+        back.Color = Theme.BarWell;
         back.CornerRadius = 14f;
         back.RaycastTarget = false;
         var image = frame.CreateChild("Fill").Stretch(7f, 7f, 7f, 7f).GameObject.AddComponent<Image>();
@@ -78,7 +78,7 @@ internal static class HpBarTemplates
         // text into, is its lowest copy; the other copies stand round the face, which comes last, on top.
         var rect = InterfaceRect.Create("Damage Number");
         rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, FrameHeight + 50f), new Vector2(PanelSize.X, 150f));
-        var outline = new Color(0.16f, 0.04f, 0.06f, 0.95f);
+        var outline = Theme.DamageOutline;
         NumberLabel(rect, outline);
         var face = rect.CreateChild("Face").Stretch(0f, OutlineWidth, 0f, -OutlineWidth);
         for (var i = 1; i < 8; i++)
@@ -88,7 +88,7 @@ internal static class HpBarTemplates
             NumberLabel(face.CreateChild("Outline").Stretch(dx, dy, -dx, -dy), outline);
         }
 
-        NumberLabel(face.CreateChild("Fill").Stretch(0f, 0f, 0f, 0f), new Color(1f, 0.9f, 0.25f));
+        NumberLabel(face.CreateChild("Fill").Stretch(0f, 0f, 0f, 0f), Theme.DamageFigure);
         rect.GameObject.AddComponent<RisingNumber>();
         return rect.GameObject;
     }

@@ -27,6 +27,15 @@ public static class Theme
     /// <summary>The bots' fighters.</summary>
     public static readonly Color32 Foe = new(235, 64, 52);
 
+    /// <summary>The dark well behind a fighter's HP fill, a little see-through over the scenery.</summary>
+    public static readonly Color BarWell = new(0.12f, 0.11f, 0.18f, 0.92f);
+
+    /// <summary>The figures of a damage number.</summary>
+    public static readonly Color DamageFigure = new(1f, 0.9f, 0.25f);
+
+    /// <summary>The dark edge round a damage number's figures, which keeps them readable on any sky or fighter.</summary>
+    public static readonly Color DamageOutline = new(0.16f, 0.04f, 0.06f, 0.95f);
+
     /// <summary>The go-on colour: continue, play, claim.</summary>
     public static readonly Color Go = Hex("#3DC75A");
 
