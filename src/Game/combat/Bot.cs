@@ -1,5 +1,6 @@
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Physics;
+using PendulumArena.Game.Content.Fighters;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Level;
 
@@ -63,11 +64,16 @@ public sealed class Bot : Character
         FlyOff();
     }
 
-    /// <summary>Makes the bot a boss: bigger by the boss scale, its HP multiplied and refilled without a signal.</summary>
+    /// <summary>Makes the bot a boss: bigger by the boss scale (its HP bar keeps its size), its HP multiplied and refilled without a signal.</summary>
     public void SetBossBot(GameData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Transform.LocalScale *= data.BossScaleMultiplier;
+        if (HPBar is { } bar)
+        {
+            HpBarTemplates.KeepSize(bar, Transform.LocalScale.Y);
+        }
+
         // Saturated: a boss at the far end of the level range would otherwise wrap round to negative HP.
         Model.HP = (int)Math.Clamp((long)Model.HP * data.BossHPMultiplier, int.MinValue, int.MaxValue);
         currentHP = Model.HP;

@@ -38,6 +38,9 @@ public sealed partial class FightManager : Behaviour
     /// <summary>The centre of the duel: the player's x and y, halfway between the fighters along z.</summary>
     public Vector3 fightPosition;
 
+    /// <summary>World units the gauge rises for each unit a bot is scaled up beyond its own size (a boss).</summary>
+    public const float GaugeRisePerScale = 0.6f;
+
     /// <summary>The camera target object of the duel.</summary>
     public GameObject? fightTarget;
 
@@ -150,7 +153,9 @@ public sealed partial class FightManager : Behaviour
         }
 
         Pendulum = Instantiate<Pendulum>(GetPendulumTemplate());
-        Pendulum.Transform.Position = fightPosition + GameManager.RequireInstance().Data.pendulumOffset;
+        // A boss stands taller: the gauge rises with it, so the bar over the boss's head stays clear under the gauge's tab.
+        var rise = Bot is { } bot ? Math.Max(0f, bot.Transform.LocalScale.Y - 1f) * GaugeRisePerScale : 0f;
+        Pendulum.Transform.Position = fightPosition + GameManager.RequireInstance().Data.pendulumOffset + (Vector3.UnitY * rise);
     }
 
     /// <summary>A gauge template drawn at random from the set of the current turn's kind.</summary>

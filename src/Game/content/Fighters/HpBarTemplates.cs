@@ -25,6 +25,9 @@ internal static class HpBarTemplates
     // Canvas units of the dark edge round a damage number's figures.
     private const float OutlineWidth = 6f;
 
+    // The canvas is centred on its object: the lift that puts the frame along its bottom at the bar's height.
+    private static readonly float CanvasLift = ((PanelSize.Y * 0.5f) - (FrameHeight * 0.5f)) * PanelUnit;
+
     /// <summary>The floating damage number.</summary>
     public static ObjectTemplate DamageNumberTemplate { get; } = new("fx.damageNumber", BuildDamageNumber);
 
@@ -34,8 +37,7 @@ internal static class HpBarTemplates
         var bar = new GameObject("HP Bar");
         bar.Transform.SetParent(parent, false);
 
-        // The canvas is centred on its object: lift it so the frame along its bottom sits at the bar's height.
-        bar.Transform.LocalPosition = new Vector3(0f, BarHeight + (((PanelSize.Y * 0.5f) - (FrameHeight * 0.5f)) * PanelUnit), 0f);
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight + CanvasLift, 0f);
         var canvas = bar.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = PanelSize;
@@ -70,6 +72,16 @@ internal static class HpBarTemplates
         hpBar.fill = image;
         hpBar.receivedDamageFXTemplate = DamageNumberTemplate;
         return hpBar;
+    }
+
+    /// <summary>Keeps <paramref name="bar"/> at every other bar's size on a fighter grown <paramref name="scale"/> times, as far over the bigger head as the others stand over theirs; called when a bot becomes a boss.</summary>
+    public static void KeepSize(UIHPBar bar, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(bar);
+        // A grown bar would also hang its mark over the gauge's tab and push its damage numbers off the screen's edge.
+        var clearance = BarHeight - FighterSkeleton.Height;
+        bar.Transform.LocalScale = Vector3.One / scale;
+        bar.Transform.LocalPosition = new Vector3(0f, FighterSkeleton.Height + ((clearance + CanvasLift) / scale), 0f);
     }
 
     private static GameObject BuildDamageNumber()
