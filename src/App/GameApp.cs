@@ -322,6 +322,11 @@ public static class GameApp
         {
             DesktopWindow.Place(placement);
         }
+        else if (options.Screenshot is null && options.Tour is null)
+        {
+            // The default window is taller than many a laptop's screen: the bottom of the lobby would be out of reach.
+            DesktopWindow.FitFirstStart();
+        }
 
         ApplyFaultPolicy(host.Runtime, options, faults);
         Configure(host.Runtime, preparing.GetAwaiter().GetResult(), options.Scene);

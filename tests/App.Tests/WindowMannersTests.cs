@@ -31,6 +31,23 @@ public sealed class WindowMannersTests : IDisposable
         Assert.True(Row("y") >= 0, "the window was not brought back onto a screen");
     }
 
+    [SkippableTheory]
+    [InlineData("1280x1024", 540, 960)]
+    [InlineData("1366x768", 398, 708)]
+    [InlineData("1280x720", 371, 660)]
+    public void A_first_window_fits_its_screen_with_room_for_the_desktops_bars_keeping_its_shape(string screen, int width, int height)
+    {
+        Skip.If(XServer.Program is null, "Xvfb is not installed; .ci/run installs it");
+        using var server = XServer.Start($"-screen 0 {screen}x24");
+
+        var (code, _, errors) = GameProcess.Run(["--frames", "10", "--data-dir", Data], environment: new Dictionary<string, string> { ["DISPLAY"] = server.Display });
+
+        Assert.True(code == 0, errors);
+        Assert.Equal((width, height), (Row("width"), Row("height")));
+        var screenHeight = int.Parse(screen.Split('x')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(Row("y"), 0, screenHeight - height);
+    }
+
     [SkippableFact]
     public void Autoplay_in_a_window_ends_with_its_summary_on_standard_output_as_headless_does()
     {

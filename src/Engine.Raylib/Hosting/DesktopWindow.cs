@@ -16,6 +16,9 @@ public static class DesktopWindow
     /// <summary>The smallest window's height, in pixels.</summary>
     public const int MinimumHeight = 640;
 
+    // Pixels of its monitor a first window leaves free each way, for the desktop's bars and the title bar.
+    private const int FirstStartMargin = 60;
+
     private static WindowPlacement lastWindowed;
 
     /// <summary>What to tell the player when there is no display at all.</summary>
@@ -143,6 +146,16 @@ public static class DesktopWindow
         if (fitted.Fullscreen && !IsFullscreen)
         {
             RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>On a start with no saved place: shrinks the window, keeping its shape, when it does not fit its monitor with room for the desktop's bars, centred there; after opening.</summary>
+    public static void FitFirstStart()
+    {
+        var monitors = Monitors();
+        if (monitors.Count > 0)
+        {
+            Place(Windowed().ShrunkInto(monitors, FirstStartMargin, MinimumWidth, MinimumHeight));
         }
     }
 

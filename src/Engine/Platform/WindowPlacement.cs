@@ -31,6 +31,32 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return new WindowPlacement(x, y, width, height, Fullscreen);
     }
 
+    /// <summary>
+    /// A first window of this shape for the <paramref name="monitors"/> there are: when it does not fit the monitor it
+    /// stands on with <paramref name="margin"/> pixels to spare each way (the desktop's own bars, the title bar), shrunk
+    /// keeping its shape until it does and centred there; then fitted as <see cref="ClampTo"/> does.
+    /// </summary>
+    /// <exception cref="ArgumentException">There are no monitors.</exception>
+    public WindowPlacement ShrunkInto(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors, int margin, int minimumWidth, int minimumHeight)
+    {
+        ArgumentNullException.ThrowIfNull(monitors);
+        if (monitors.Count == 0)
+        {
+            throw new ArgumentException("A window needs a monitor to stand on.", nameof(monitors));
+        }
+
+        var monitor = Home(monitors);
+        var scale = Math.Min((float)(monitor.Width - margin) / Math.Max(1, Width), (float)(monitor.Height - margin) / Math.Max(1, Height));
+        if (scale >= 1f)
+        {
+            return ClampTo(monitors, minimumWidth, minimumHeight);
+        }
+
+        var (width, height) = ((int)(Width * scale), (int)(Height * scale));
+        var centred = new WindowPlacement(monitor.X + ((monitor.Width - width) / 2), monitor.Y + ((monitor.Height - height) / 2), width, height, Fullscreen);
+        return centred.ClampTo(monitors, minimumWidth, minimumHeight);
+    }
+
     private (int X, int Y, int Width, int Height) Home(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
     {
         var (cx, cy) = (X + (Width / 2), Y + (Height / 2));

@@ -30,9 +30,27 @@ public sealed class WindowPlacementTests
         Assert.True(expected == saved.ClampTo(monitors, 360, 640), what);
     }
 
+    public static TheoryData<string, WindowPlacement, (int, int, int, int)[], WindowPlacement> FirstWindows => new()
+    {
+        { "a big screen: as it is", new(690, 60, 540, 960), TwoScreens, new(690, 60, 540, 960) },
+        { "a 1024-line screen: fits with room to spare, as it is", new(370, 32, 540, 960), [(0, 0, 1280, 1024)], new(370, 32, 540, 960) },
+        { "a laptop: shrunk to leave the room, same shape, centred", new(413, -96, 540, 960), Laptop, new(484, 30, 398, 708) },
+        { "a 720-line screen: just over the minimum", new(370, -120, 540, 960), [(0, 0, 1280, 720)], new(454, 30, 371, 660) },
+        { "a screen under the minimum: the screen's size wins", new(0, 0, 540, 960), [(0, 0, 320, 480)], new(0, 0, 320, 480) },
+        { "a wide short screen: the height decides", new(0, 0, 540, 960), [(0, 0, 2560, 900)], new(1044, 30, 472, 840) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstWindows))]
+    public void A_first_window_too_big_for_its_screen_shrinks_keeping_its_shape(string what, WindowPlacement first, (int, int, int, int)[] monitors, WindowPlacement expected)
+    {
+        Assert.True(expected == first.ShrunkInto(monitors, 60, 360, 640), what);
+    }
+
     [Fact]
     public void No_screen_at_all_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new WindowPlacement(0, 0, 540, 960).ClampTo([], 360, 640));
+        Assert.Throws<ArgumentException>(() => new WindowPlacement(0, 0, 540, 960).ShrunkInto([], 60, 360, 640));
     }
 }
