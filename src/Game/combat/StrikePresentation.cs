@@ -14,7 +14,7 @@ namespace PendulumArena.Game.Combat;
 /// "Blocked" mark, sparks and a clang of its own.
 /// </summary>
 /// <remarks>The HP and the bar change at the tap, as the rules have it; only what the player sees and hears waits.</remarks>
-internal sealed class StrikePresentation : Behaviour
+public sealed class StrikePresentation : Behaviour
 {
     /// <summary>The mark of a blocked swing.</summary>
     public const string BlockedText = "Blocked";
@@ -30,6 +30,9 @@ internal sealed class StrikePresentation : Behaviour
 
     /// <summary>The asset name of the sound of a blocked swing; set on the template.</summary>
     public string blockSound = string.Empty;
+
+    /// <summary>The font size of the "Blocked" mark, a word where a number has a few figures.</summary>
+    public const float MarkSize = 78f;
 
     /// <summary>The colour of the "Blocked" mark.</summary>
     public static readonly Color BlockedColor = new(0.55f, 0.85f, 1f);
@@ -76,6 +79,11 @@ internal sealed class StrikePresentation : Behaviour
         var labels = mark.GetComponentsInChildren<Label>(includeInactive: true);
         labels[0].Text = BlockedText;
         labels[^1].Color = BlockedColor;
+        foreach (var label in labels)
+        {
+            label.FontSize = MarkSize;
+        }
+
         Destroy(mark, UIHPBar.DamageLabelLifetime);
         Burst(blockSparksTemplate);
         if (GameRuntime.Current.Content.TryResolve<AudioClip>(blockSound, out var clang))
