@@ -20,28 +20,28 @@ public sealed class Canvas : Behaviour
     private InterfaceSystem? system;
 
     /// <summary>The size in canvas units that the scale factor maps the window to.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution { get; set => InterfaceChanges.Set(ref field, value); } = DefaultReferenceResolution;
 
     /// <summary>How the reference resolution is fitted to the window.</summary>
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+    public CanvasScaleMode ScaleMode { get; set => InterfaceChanges.Set(ref field, value); } = CanvasScaleMode.Expand;
 
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public float MatchWidthOrHeight { get; set => InterfaceChanges.Set(ref field, value); } = 1f;
 
     /// <summary>Painting order among canvases: higher orders are painted later and hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>Whether the canvas covers the window or stands in the world.</summary>
-    public CanvasRenderMode RenderMode { get; set; }
+    public CanvasRenderMode RenderMode { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>For a world canvas: its size in canvas units.</summary>
-    public Vector2 WorldSize { get; set; } = new(200f, 50f);
+    public Vector2 WorldSize { get; set => InterfaceChanges.Set(ref field, value); } = new(200f, 50f);
 
     /// <summary>For a world canvas: world units per canvas unit (before its object's scale); 0.01 makes 100 units a metre.</summary>
-    public float WorldUnitsPerUnit { get; set; } = 0.01f;
+    public float WorldUnitsPerUnit { get; set => InterfaceChanges.Set(ref field, value); } = 0.01f;
 
     /// <summary>For a world canvas: whether it turns to the main camera's orientation each frame (true) or takes its object's rotation.</summary>
-    public bool FacesCamera { get; set; } = true;
+    public bool FacesCamera { get; set => InterfaceChanges.Set(ref field, value); } = true;
 
     /// <summary>Whether the canvas stands in the world.</summary>
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;

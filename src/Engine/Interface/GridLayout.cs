@@ -10,13 +10,13 @@ public sealed class GridLayout : Behaviour
     private int columnCount = 1;
 
     /// <summary>The size of every cell.</summary>
-    public Vector2 CellSize { get; set; } = new(100f);
+    public Vector2 CellSize { get; set => InterfaceChanges.Set(ref field, value); } = new(100f);
 
     /// <summary>Gaps between columns (x) and between rows (y).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>Space kept free at the edges.</summary>
-    public Padding Padding { get; set; }
+    public Padding Padding { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>The fixed number of columns (at least 1).</summary>
     public int ColumnCount
@@ -25,7 +25,7 @@ public sealed class GridLayout : Behaviour
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
-            columnCount = value;
+            InterfaceChanges.Set(ref columnCount, value);
         }
     }
 

@@ -8,7 +8,11 @@ using PendulumArena.Engine.Runtime;
 namespace PendulumArena.Engine.Interface;
 
 /// <summary>Lays out the enabled canvases, builds their draws in painting order and answers which graphic is under a window position.</summary>
-/// <remarks>Lays out in the pre-render phase for drawing, and again in the after-input phase for the pointer system.</remarks>
+/// <remarks>
+/// Lays out in the after-input phase for the pointer system, and again in the pre-render phase for drawing only when
+/// something that moves or redraws the interface changed since (or the window's size or the interface scale did):
+/// once a frame otherwise.
+/// </remarks>
 public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 {
     private readonly List<Canvas> canvases = [];
@@ -17,6 +21,8 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     private readonly List<(Canvas Canvas, int First, int Count)> worldCanvases = [];
     private readonly List<HitEntry> hits = [];
     private readonly GameRuntime runtime;
+    private int laidOutAt = -1;
+    private (int Width, int Height, float Scale) laidOutFor;
 
     /// <summary>Creates the system for the current runtime and joins its rendering; created through <see cref="For"/>.</summary>
     public InterfaceSystem()
@@ -29,6 +35,9 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 
     /// <inheritdoc/>
     public FrameSlot Slot => FrameSlot.InterfaceLayout;
+
+    /// <summary>Layouts made so far: one a frame for the pointer, and one more for drawing in a frame where something changed after it.</summary>
+    public int LayoutCount { get; private set; }
 
     /// <summary>The interface draws of the last layout, in painting order.</summary>
     public IReadOnlyList<InterfaceDraw> Draws => draws;
@@ -62,7 +71,15 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     }
 
     /// <inheritdoc/>
-    public void RunFrame(float deltaTime) => Layout();
+    public void RunFrame(float deltaTime)
+    {
+        if (laidOutAt != InterfaceChanges.Count || laidOutFor != ScreenSize)
+        {
+            Layout();
+        }
+    }
+
+    private (int Width, int Height, float Scale) ScreenSize => (runtime.Display.ScreenWidth, runtime.Display.ScreenHeight, runtime.Display.InterfaceScale);
 
     /// <summary>The draws of the world canvases of the last layout, in canvas units, canvas after canvas.</summary>
     public IReadOnlyList<InterfaceDraw> WorldDraws => worldDraws;
@@ -145,6 +162,8 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <summary>Lays out every enabled canvas in sort order, rebuilding the draws and the hit list.</summary>
     public void Layout()
     {
+        laidOutFor = ScreenSize;
+        LayoutCount++;
         SortCanvases();
         draws.Clear();
         worldDraws.Clear();
@@ -168,6 +187,9 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
                 Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true, draws);
             }
         }
+
+        // After the layout: what it set on its own way through counts as laid out.
+        laidOutAt = InterfaceChanges.Count;
     }
 
     private static bool Seen(List<InterfaceControl> found, int start, IPointerClickHandler receiver)
@@ -188,10 +210,15 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
+            InterfaceChanges.Note();
         }
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        InterfaceChanges.Note();
+    }
 
     private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot, List<InterfaceDraw> output)
     {

@@ -26,6 +26,7 @@ public sealed partial class Label : Graphic
             text = value;
             shownText = TextMarkup.Parse(value, links);
             InvalidateLayout();
+            InterfaceChanges.Note();
         }
     }
 
@@ -36,16 +37,16 @@ public sealed partial class Label : Graphic
     public IReadOnlyList<TextLink> Links => links;
 
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize { get; set; } = 40f;
+    public float FontSize { get; set => InterfaceChanges.Set(ref field, value); } = 40f;
 
     /// <summary>Where the lines sit inside the rectangle.</summary>
-    public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
+    public TextAlignment Alignment { get; set => InterfaceChanges.Set(ref field, value); } = TextAlignment.TopLeft;
 
     /// <summary>Whether lines break between words at the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get; set => InterfaceChanges.Set(ref field, value); } = true;
 
     /// <summary>The colour of link words, or null to draw them in <see cref="Graphic.Color"/>.</summary>
-    public Color? LinkColor { get; set; }
+    public Color? LinkColor { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>The id of the link under <paramref name="windowPosition"/> ("" for a link without an id), or null when there is none.</summary>
     public string? FindLinkAt(Vector2 windowPosition)

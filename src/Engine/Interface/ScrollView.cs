@@ -23,10 +23,10 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
     }
 
     /// <summary>The rectangle that moves; the parent of the scrolled items.</summary>
-    public InterfaceRect? Content { get; set; }
+    public InterfaceRect? Content { get; set => InterfaceChanges.Set(ref field, value); }
 
     /// <summary>Units scrolled per wheel notch.</summary>
-    public float WheelStep { get; set; } = 120f;
+    public float WheelStep { get; set => InterfaceChanges.Set(ref field, value); } = 120f;
 
     /// <summary>Whether a drag is moving the content now.</summary>
     public bool IsDragging { get; private set; }

@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
             }
 
             enabled = value;
+            Interface.InterfaceChanges.Note();
             Runtime.OnBehaviourEnabledChanged(this);
         }
     }

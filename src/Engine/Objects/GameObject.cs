@@ -63,6 +63,7 @@ public sealed partial class GameObject : EngineObject
 
         var wasActive = ActiveInHierarchy;
         ActiveSelf = value;
+        Interface.InterfaceChanges.Note();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -75,6 +76,7 @@ public sealed partial class GameObject : EngineObject
         where T : Component, new()
     {
         ObjectDisposedException.ThrowIf(destroyed, this);
+        Interface.InterfaceChanges.Note();
         var component = new T();
         if (component is Transform)
         {
@@ -126,7 +128,11 @@ public sealed partial class GameObject : EngineObject
         return found;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Interface.InterfaceChanges.Note();
+    }
 
     internal void MarkDestroyedSelf()
     {

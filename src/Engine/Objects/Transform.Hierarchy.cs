@@ -28,6 +28,7 @@ public sealed partial class Transform
             return;
         }
 
+        Interface.InterfaceChanges.Note();
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this)
@@ -84,6 +85,7 @@ public sealed partial class Transform
     /// <summary>Moves this transform to <paramref name="index"/> among its siblings.</summary>
     public void SetSiblingIndex(int index)
     {
+        Interface.InterfaceChanges.Note();
         if (Parent is null)
         {
             GameObject.Scene.MoveRoot(GameObject, index);

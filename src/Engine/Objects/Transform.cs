@@ -41,6 +41,12 @@ public sealed partial class Transform : Component
         get => localScale;
         set
         {
+            if (localScale != value)
+            {
+                // An interface rectangle is drawn at its scale.
+                Interface.InterfaceChanges.Note();
+            }
+
             localScale = value;
             Invalidate();
         }
