@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Runtime;
 
 namespace PendulumArena.App;
@@ -61,7 +62,10 @@ internal sealed class FaultLog(TextWriter errors, string? file = null, long maxB
                 System.IO.File.Move(File, Path.Combine(info.DirectoryName!, OlderFileName), overwrite: true);
             }
 
-            System.IO.File.AppendAllText(File, entry);
+            // Made owner-only like every file of the data directory, also when a roll-over makes it anew.
+            using var stream = new FileStream(File, SaveFiles.Private(FileMode.Append, FileAccess.Write));
+            using var writer = new StreamWriter(stream, new UTF8Encoding(false));
+            writer.Write(entry);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -102,6 +102,17 @@ public sealed class FaultLogTests : IDisposable
         Assert.Equal(["log.1.txt", "log.txt"], Directory.GetFiles(directory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_log_made_anew_by_a_roll_over_is_the_players_alone()
+    {
+        var file = Path.Combine(directory, FaultLog.FileName);
+        File.WriteAllText(file, new string('x', 5000));
+        new FaultLog(errors, maxBytes: 4096).Begin(file, new DateTimeOffset(2026, 12, 25, 9, 30, 0, TimeSpan.Zero), "1.4.0");
+
+        Assert.Equal("600", Convert.ToString((int)File.GetUnixFileMode(file), 8));
+    }
+
     private sealed class Throwing : Behaviour
     {
         public static void ThrowNow() => throw new InvalidOperationException("the arrow left its arc");

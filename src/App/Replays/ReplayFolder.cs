@@ -1,4 +1,5 @@
 using System.Globalization;
+using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.App.Replays;
 
@@ -24,7 +25,7 @@ internal static class ReplayFolder
     public static string Prepare(string dataDirectory, DateTimeOffset started, int level)
     {
         var folder = Path.Combine(dataDirectory, Name);
-        Directory.CreateDirectory(folder);
+        SaveFiles.CreateDirectory(folder);
         Prune(folder, Kept - 1);
         var stem = string.Create(CultureInfo.InvariantCulture, $"{started:yyyyMMdd-HHmmss}-level{level}");
         var path = Path.Combine(folder, stem + Extension);

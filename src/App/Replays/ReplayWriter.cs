@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Globalization;
 using System.Text;
 using PendulumArena.Engine.Input;
+using PendulumArena.Engine.Preferences;
 
 namespace PendulumArena.App.Replays;
 
@@ -44,7 +45,7 @@ internal sealed class ReplayWriter : IDisposable
     public static ReplayWriter Create(string path, ReplayHeader header, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(header);
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        var stream = new FileStream(path, SaveFiles.Private(FileMode.CreateNew, FileAccess.Write));
         return new ReplayWriter(new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" }, header, path, warn);
     }
 

@@ -69,4 +69,19 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(names.Skip(24 - (ReplayFolder.Kept - 1)), ReplayFolder.List(replays).Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(replays, "notes.txt")));
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_replay_folder_and_its_files_are_the_players_alone()
+    {
+        var header = new ReplayHeader("9.9.9", "feed", 1, new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero), null, new Size(540, 960), []);
+        var path = ReplayFolder.Prepare(folder, header.Started, level: 3);
+        using (ReplayWriter.Create(path, header, _ => { }))
+        {
+        }
+
+        Assert.Equal(
+            [("replays", "700"), (Path.GetFileName(path), "600")],
+            new[] { Path.GetDirectoryName(path)!, path }.Select(at => (Path.GetFileName(at), Convert.ToString((int)File.GetUnixFileMode(at), 8))));
+    }
 }
