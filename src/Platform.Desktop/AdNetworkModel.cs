@@ -46,6 +46,12 @@ public sealed class AdNetworkModel
     /// <summary>Whether the banner strip is on screen.</summary>
     public bool BannerVisible { get; private set; }
 
+    /// <summary>The headline of the advertiser's landing card.</summary>
+    public const string LandingTitle = "The advertiser's page";
+
+    /// <summary>Whether the advertiser's landing card, opened by the banner's "Open", is on screen.</summary>
+    public bool LandingVisible { get; private set; }
+
     /// <summary>Where the banner strip goes.</summary>
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.BottomCenter;
 
@@ -111,6 +117,12 @@ public sealed class AdNetworkModel
         pending.Add(new AdEvent(AdEventKind.Finish, overlay.PlacementId, overlay.ResultIfClosed));
         slots[overlay.PlacementId].BeginLoad(Settings.LoadSeconds);
     }
+
+    /// <summary>The banner's "Open" was pressed: the advertiser's landing card covers the game until it is closed.</summary>
+    public void OpenLanding() => LandingVisible = BannerVisible && Overlay is null;
+
+    /// <summary>Closes the landing card.</summary>
+    public void CloseLanding() => LandingVisible = false;
 
     /// <summary>Sets the banner's edge.</summary>
     public void SetBannerPosition(BannerPosition position) => BannerPosition = position;

@@ -46,6 +46,10 @@ public readonly record struct AdOverlayLayout(
     private const float CardWidth = 910f;
     private const float CardHeight = Pad + CreativeHeight + Pad + RingSize + Pad + TrackHeight + Pad;
 
+    /// <summary>The banner's "Open" control inside the banner <paramref name="strip"/>, at <paramref name="unit"/> pixels per reference pixel.</summary>
+    public static RectF BannerAction(RectF strip, float unit) =>
+        new(strip.X + strip.Width - (220f * unit), strip.Y + (strip.Height * 0.25f), 196f * unit, strip.Height * 0.5f);
+
     /// <summary>The panel layout for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static AdOverlayLayout For(float width, float height)
     {

@@ -35,7 +35,7 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
     private string secondsText = string.Empty;
 
     /// <summary>Whether anything of the network is on screen.</summary>
-    public bool IsVisible => model.BannerVisible || model.Overlay is not null;
+    public bool IsVisible => model.BannerVisible || model.Overlay is not null || model.LandingVisible;
 
     /// <inheritdoc/>
     public void Contribute(DrawList drawList)
@@ -51,6 +51,29 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
         {
             DrawPanel(drawList, overlay, AdOverlayLayout.For(w, h));
         }
+        else if (model.LandingVisible)
+        {
+            DrawLanding(drawList, AdOverlayLayout.For(w, h));
+        }
+    }
+
+    // Where a banner's "Open" leads: the advertiser's page, here a card that says so.
+    private void DrawLanding(DrawList list, AdOverlayLayout layout)
+    {
+        var u = layout.Unit;
+        Box(list, layout.Screen, Backdrop);
+        Box(list, layout.Card, CardColor, 44f * u);
+        var c = layout.Creative;
+        Box(list, c, BannerColor, 32f * u);
+        Box(list, layout.Tag, TagColor, layout.Tag.Height / 2f);
+        Line(list, model.TestMode ? "TEST ADVERT" : "ADVERT", layout.Tag, 34f * u, Light);
+        Box(list, layout.Icon, IconTile, 36f * u);
+        Circle(list, layout.Icon.Center, 44f * u, BannerColor);
+        Line(list, AdNetworkModel.LandingTitle, layout.Title, 84f * u, Light);
+        Line(list, "The banner's page opens here", layout.Subtitle, 46f * u, Light);
+        Line(list, "Close it to go back to the game", layout.Countdown, 52f * u, Ink, centred: false);
+        Box(list, layout.CloseButton, CloseColor, layout.CloseButton.Height / 2f);
+        Line(list, "Close", layout.CloseButton, 52f * u, Light);
     }
 
     private void DrawPanel(DrawList list, AdOverlay overlay, AdOverlayLayout layout)
@@ -118,7 +141,7 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
         Box(list, tag, BannerTag, 8f * u);
         Line(list, "Ad", tag, 40f * u, Color.Black);
         Line(list, model.TestMode ? "Test banner" : "Your banner here", strip, 52f * u, Light);
-        var action = new RectF(strip.X + strip.Width - (220f * u), strip.Y + (strip.Height * 0.25f), 196f * u, strip.Height * 0.5f);
+        var action = AdOverlayLayout.BannerAction(strip, u);
         Box(list, action, BannerAction, action.Height / 2f);
         Line(list, "Open", action, 40f * u, BannerColor);
     }

@@ -115,8 +115,23 @@ public sealed class SimulatedAdNetwork : IAdvertisingService, IFrameTicked
             input.Reset();
             rt.GetSystem<PointerSystem>().CoverForThisFrame();
         }
-        else if (pressed && Model.BannerVisible && AdOverlayLayout.Banner(w, h, Model.BannerPosition).Contains(at))
+        else if (Model.LandingVisible)
         {
+            if ((pressed && AdOverlayLayout.For(w, h).CloseButton.Contains(at)) || input.WasKeyPressed(InputKey.Back))
+            {
+                Model.CloseLanding();
+            }
+
+            input.Reset();
+            rt.GetSystem<PointerSystem>().CoverForThisFrame();
+        }
+        else if (pressed && Model.BannerVisible && AdOverlayLayout.Banner(w, h, Model.BannerPosition) is var strip && strip.Contains(at))
+        {
+            if (AdOverlayLayout.BannerAction(strip, AdOverlayLayout.UnitFor(w, h)).Contains(at))
+            {
+                Model.OpenLanding();
+            }
+
             input.Reset();
         }
     }

@@ -202,6 +202,32 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void The_banners_open_shows_the_advertisers_landing_card_over_the_game_until_it_is_closed()
+    {
+        network.ShowBanner("banner");
+        host.Step();
+        var strip = host.Runtime.Rendering.DrawList.Overlay[0].Rect;
+        var open = AdOverlayLayout.BannerAction(strip, AdOverlayLayout.UnitFor(540f, 960f));
+        var pressesSeen = 0;
+        new GameObject("game").AddComponent<ActionBehaviour>().OnUpdate = () => pressesSeen += InputManager.GetMouseButtonDown(0) ? 1 : 0;
+
+        host.Tap(open.Center);
+        host.Step(2);
+        Assert.True(network.Model.LandingVisible);
+        Assert.Contains(host.Runtime.Rendering.DrawList.Overlay, d => d.Text == AdNetworkModel.LandingTitle);
+        host.Tap(new Vector2(270f, 300f));
+        host.Step(2);
+        Assert.True(network.Model.LandingVisible);
+
+        host.Tap(CloseButtonCentre);
+        host.Step(2);
+        Assert.False(network.Model.LandingVisible);
+        host.Tap(new Vector2(270f, 300f));
+        host.Step(2);
+        Assert.Equal(1, pressesSeen);
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_contained_and_dropped_and_the_advert_and_the_other_listeners_go_on()
     {
         host.Runtime.Faults.Mode = FaultMode.Contain;

@@ -22,10 +22,18 @@ public sealed partial class PlayerDriver
     // An advert covers everything: while one is up the driver sees nothing else.
     private bool HandleAdvert(Vector2 screen)
     {
+        // A banner's landing card (a random driver may press "Open") is closed like an advert.
+        if (adverts is { LandingVisible: true } && advertWait-- <= 0)
+        {
+            Tap(AdOverlayLayout.For(screen.X, screen.Y).CloseButton.Center, "closing the banner's landing card");
+            advertWait = SettleFrames;
+            return true;
+        }
+
         if (adverts?.Overlay is not { } overlay)
         {
             advert = null;
-            return false;
+            return adverts is { LandingVisible: true };
         }
 
         if (!ReferenceEquals(overlay, advert))

@@ -170,6 +170,21 @@ public sealed class PlayerDriverTests
     }
 
     [Fact]
+    public void A_banners_landing_card_is_closed_like_an_advert()
+    {
+        using var game = new DriverFixture(AutoplayKind.Random, seed: 4);
+        var network = game.Adverts;
+        network.Initialize("1", testMode: true);
+        network.ShowBanner(PendulumArena.Game.Services.AdPlacements.Banner);
+        game.PlayUntil(() => network.Model.BannerVisible, 1200, "the banner");
+
+        network.Model.OpenLanding();
+        Assert.True(network.Model.LandingVisible);
+
+        game.PlayUntil(() => !network.Model.LandingVisible, 120, "the landing card's close");
+    }
+
+    [Fact]
     public void Only_a_random_driver_watches_rewarded_adverts_to_their_end_and_then_not_always()
     {
         using var perfect = new DriverFixture(AutoplayKind.Perfect);
