@@ -126,8 +126,10 @@ public sealed partial class PhysicsWorld
         // are pushed one after the other rock a flat box from corner to corner, and it wanders and turns as it rocks.
         var share = 1f / pointScratch.Count;
         var first = contacts.Count;
+        var deepest = 0f;
         foreach (var c in pointScratch)
         {
+            deepest = MathF.Max(deepest, c.Depth);
             var ra = c.Point - a.Position;
             var rb = b is null ? Vector3.Zero : c.Point - b.Position;
             var w = a.GeneralizedInverseMass(ra, c.Normal) + (b?.GeneralizedInverseMass(rb, c.Normal) ?? 0f);
@@ -145,7 +147,8 @@ public sealed partial class PhysicsWorld
             b?.ApplyCorrection(-c.Normal * c.Push, c.PointB);
         }
 
-        // Static friction holds the pair as a whole, at the middle of its points, within the sum of their pushes.
+        // Static friction holds the pair as a whole, at the middle of its points, while it has slid no further than the
+        // coefficient times how far it sank: the positional form of Coulomb's cone, whatever the shares of the pushes.
         var middle = Vector3.Zero;
         var normal = Vector3.Zero;
         var total = 0f;
@@ -161,7 +164,7 @@ public sealed partial class PhysicsWorld
 
         if (total > 0f && normal.LengthSquared() > 1e-12f)
         {
-            HoldStill(a, b, middle / total, Vector3.Normalize(normal), total, friction);
+            HoldStill(a, b, middle / total, Vector3.Normalize(normal), friction * deepest);
         }
 
         x.Place();
@@ -184,16 +187,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Static friction: cancels the contact point's sliding since the sub-step began when the push that cancels it is
-    /// within <paramref name="friction"/> times the contact's normal push; a contact that slides further is left to the
-    /// velocity pass, which slows it once by kinetic friction.
+    /// Static friction: cancels the contact point's sliding since the sub-step began when it slid no further than
+    /// <paramref name="most"/>; a contact that slides further is left to the velocity pass, which slows it once by
+    /// kinetic friction.
     /// </summary>
-    private static void HoldStill(BodyState a, BodyState? b, Vector3 contact, Vector3 n, float normalPush, float friction)
+    private static void HoldStill(BodyState a, BodyState? b, Vector3 contact, Vector3 n, float most)
     {
         var moved = Travel(a, contact) - (b is null ? Vector3.Zero : Travel(b, contact));
         var slide = moved - (n * Vector3.Dot(moved, n));
         var length = slide.Length();
-        if (length < 1e-9f)
+        if (length < 1e-9f || length > most)
         {
             return;
         }
@@ -202,7 +205,7 @@ public sealed partial class PhysicsWorld
         var ra = contact - a.Position;
         var rb = b is null ? Vector3.Zero : contact - b.Position;
         var w = a.GeneralizedInverseMass(ra, t) + (b?.GeneralizedInverseMass(rb, t) ?? 0f);
-        if (w <= 0f || length / w > friction * normalPush)
+        if (w <= 0f)
         {
             return;
         }

@@ -23,6 +23,7 @@ public sealed class FrictionTests : EngineTest
         // Degrees, coefficient: the block slides (tan 30° = 0.577 > mu) or holds.
         { 30f, 0.2f },
         { 30f, 0.4f },
+        { 30f, 0.65f },
         { 30f, 1.0f },
         { 20f, 0.1f },
     };
