@@ -30,10 +30,14 @@ public sealed class InterfaceScaleScreensTests : LobbyTest
         Tap(settings.settingsButton);
         Host.StepSeconds(0.5f);
 
-        Manager.StartLevel();
+        // Started as a player starts it, so the duel's own screen is up, the first turns' hints on it.
+        Host.Tap(FreeSpace);
         var run = new RunDriver(Host);
         run.Duel.WaitForTurn();
-        AssertInside("a duel");
+        AssertInside("a duel's first attack turn, with its hint");
+        run.Duel.TapReading(Game.Combat.PendulumState.Succes);
+        run.Duel.WaitForTurn();
+        AssertInside("a duel's first protect turn, with its hint");
 
         run.WinLevel();
         Host.StepSeconds(1f);

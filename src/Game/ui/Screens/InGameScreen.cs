@@ -26,7 +26,7 @@ internal static class InGameScreen
         bossRect.Paint(Theme.Danger, 75f);
         var boss = bossRect.Write(BossText, Theme.TitleSize * 0.9f, Theme.OnColor);
         // The hint stands low, under the fighters and clear of the gauge and the banner.
-        var hintRect = root.Child("Turn Hint", Widgets.BottomMiddle, new Vector2(0f, 340f), new Vector2(940f, 170f));
+        var hintRect = root.Child("Turn Hint", Widgets.BottomMiddle, new Vector2(0f, 340f), new Vector2(940f, 170f)).Floats();
         hintRect.Paint(Theme.Scrim, 40f);
         var hint = hintRect.Child("Text", Widgets.Middle, Vector2.Zero, new Vector2(880f, 150f)).Write(UITurnHint.AttackHint, Theme.BodySize, Theme.OnColor);
         var teacher = root.GameObject.AddComponent<UITurnHint>();
