@@ -25,7 +25,14 @@ internal static class ShopScene
     private const float TabHeight = 130f;
     private const float CornerSize = 120f;
     private const float PreviewTop = 160f;
-    private const float PreviewHeight = ListTop - TabHeight - 40f - PreviewTop;
+
+    // Room between the lists' top edge and the preview's bottom: the tabs and the gaps round them.
+    private const float TabBand = TabHeight + 40f;
+
+    // The lists' top edge stands at the same share of the canvas's height as at the design size (930 of 1920 units
+    // down): a larger interface size, which makes the canvas shorter, shrinks the preview with the lists instead of
+    // leaving the lists one row of room.
+    private static readonly float ListLine = 1f - (ListTop / Canvas.DefaultReferenceResolution.Y);
 
     private static readonly Mesh Pedestal = new MeshBuilder().AddCylinder(1f, 1f, 24).Build("pedestal");
 
@@ -85,8 +92,12 @@ internal static class ShopScene
         // The camera draws only into the open band between the top bar and the tabs; the ground around it is painted
         // in the camera's colour, so the band keeps its place in a window of any shape.
         root.CreateChild("Top Ground").BandFromTop(0f, PreviewTop).Paint(Theme.Boss);
-        root.Layer("Bottom Ground").Stretch(0f, 0f, 0f, PreviewTop + PreviewHeight).Paint(Theme.Boss);
-        var preview = root.CreateChild("Preview").BandFromTop(PreviewTop, PreviewHeight);
+        BelowLine(root.CreateChild("Bottom Ground"), 0f, 0f, TabBand).Paint(Theme.Boss);
+        var preview = root.CreateChild("Preview");
+        preview.AnchorMin = new Vector2(0f, ListLine);
+        preview.AnchorMax = Vector2.One;
+        preview.OffsetMin = new Vector2(0f, TabBand);
+        preview.OffsetMax = new Vector2(0f, -PreviewTop);
         camera.GameObject.AddComponent<ViewportToPanel>().Panel = preview;
 
         var close = root.RoundButton("Close", Icons.Close, ButtonStyle.Light, Widgets.TopLeft, new Vector2(Theme.Margin + (CornerSize / 2f), -(Theme.Margin + 50f)), CornerSize);
@@ -95,12 +106,15 @@ internal static class ShopScene
         close.Rect.GameObject.AddComponent<UIBackKey>();
         LobbyScreen.Money(root, "Money");
 
-        var tabs = root.CreateChild("Tabs").BandFromTop(ListTop - TabHeight - 30f, TabHeight, inset: 40f);
+        var tabs = root.CreateChild("Tabs");
+        tabs.AnchorMin = new Vector2(0f, ListLine);
+        tabs.AnchorMax = new Vector2(1f, ListLine);
+        tabs.OffsetMin = new Vector2(40f, 30f);
+        tabs.OffsetMax = new Vector2(-40f, 30f + TabHeight);
         var sticksTab = Tab(tabs, SticksCaption, 0f);
         var skinsTab = Tab(tabs, SkinsCaption, 0.5f);
 
-        var lists = root.Layer("Lists");
-        lists.Stretch(30f, BannerRoom, 30f, ListTop);
+        var lists = BelowLine(root.Layer("Lists"), 30f, BannerRoom, 0f);
         lists.Paint(Theme.Glass, Theme.PanelRadius, blocks: true);
         var sticks = List<UIShopScrollViewSticks>(lists, "Stick List", ShopCells.Stick);
         var skins = List<UIShopScrollViewSkins>(lists, "Skin List", ShopCells.Skin);
@@ -113,6 +127,17 @@ internal static class ShopScene
         switcher.skinsList = skins.GameObject;
         switcher.activeColor = Theme.Paper;
         switcher.idleColor = Theme.Muted;
+    }
+
+    // Stretches the rectangle over the canvas below the lists' top edge, in from the sides by the inset, up from the bottom
+    // by the given room, and reaching over that edge by the given height.
+    private static InterfaceRect BelowLine(InterfaceRect rect, float inset, float bottom, float over)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, ListLine);
+        rect.OffsetMin = new Vector2(inset, bottom);
+        rect.OffsetMax = new Vector2(-inset, over);
+        return rect;
     }
 
     private static Button Tab(InterfaceRect tabs, string caption, float from)

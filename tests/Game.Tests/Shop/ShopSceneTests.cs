@@ -162,6 +162,27 @@ public sealed class ShopSceneTests : ShopTest
         Assert.Equal(1, SaveManager.SavedStickID);
     }
 
+    public static TheoryData<int> Sizes => [.. Accessibility.ScalePercents];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void At_every_interface_size_the_list_shows_two_whole_rows_of_cells_and_the_preview_stays_open(int percent)
+    {
+        SaveManager.InterfaceScale = percent;
+        Accessibility.ApplyInterfaceScale(Host.Runtime);
+        OpenShop();
+
+        var list = EngineObject.FindObjectOfType<UIShopScrollViewSticks>()!;
+        var view = list.GetComponent<InterfaceRect>()!.WindowRect;
+        var whole = list.content.GetComponentsInChildren<UIShopStick>()
+            .Select(cell => cell.GetComponent<InterfaceRect>()!.WindowRect)
+            .Count(cell => cell.Y >= view.Y - 0.5f && cell.Y + cell.Height <= view.Y + view.Height + 0.5f);
+        var preview = EngineObject.FindObjectsOfType<InterfaceRect>().Single(r => r.Name == "Preview").WindowRect;
+
+        Assert.True(whole >= 2 * Game.Content.ShopScene.Columns, $"at {percent} % only {whole} cells are wholly in the list's {view.Height:0} px");
+        Assert.True(preview.Height >= Host.Runtime.Display.ScreenHeight / 5f, $"at {percent} % the preview is {preview.Height:0} px tall");
+    }
+
     private string Template(int stickId) => NameBuiltBy(Manager.Sticks.Single(stick => stick.id == stickId).template);
 
     private string SkinTemplate(int skinId) => NameBuiltBy(Array.Find(Manager.Data.RuntimeData.skinModels, skin => skin.id == skinId)!.template);
