@@ -9,20 +9,29 @@ namespace PendulumArena.Game.UI;
 /// <remarks>Only the pictures are switched, not the object, so a mark hidden by its owner for other reasons stays hidden.</remarks>
 public sealed class ShapeCue : Behaviour
 {
+    // The pictures are made with the object; held here so the per-frame step allocates nothing.
+    private MeshRenderer[] renderers = [];
+    private Graphic[] graphics = [];
+
     /// <summary>Creation step: takes the switch's state at once, so a new dial or screen never shows a cue for a frame.</summary>
-    protected override void Awake() => Show(SaveManager.IsShapeCues);
+    protected override void Awake()
+    {
+        renderers = [.. GameObject.GetComponents<MeshRenderer>()];
+        graphics = [.. GameObject.GetComponents<Graphic>()];
+        Show(SaveManager.IsShapeCues);
+    }
 
     /// <summary>Per-frame step: follows the switch as the player flips it.</summary>
     protected override void Update() => Show(SaveManager.IsShapeCues);
 
     private void Show(bool on)
     {
-        foreach (var renderer in GameObject.GetComponents<MeshRenderer>())
+        foreach (var renderer in renderers)
         {
             renderer.Enabled = on;
         }
 
-        foreach (var graphic in GameObject.GetComponents<Graphic>())
+        foreach (var graphic in graphics)
         {
             graphic.Enabled = on;
         }
