@@ -44,6 +44,8 @@ public sealed class RateUsTests : LobbyTest
         Assert.Empty(UrlOpener.Opened);
         Host.StepSeconds(2f);
         Assert.Equal(scene, SceneHandle);
+        // Answered now: the way on no longer says the rating is put off.
+        Assert.Equal(Game.UI.Screens.RateUsScreen.RatedCloseLabel, Dialog.delayButton.GetComponentInChildren<Label>()!.Text);
 
         // The rating stays in sight beside the thanks, and the way on stays clear of both.
         Assert.Equal([true, true, false, false, false], Dialog.stars.Select(IsFilled));

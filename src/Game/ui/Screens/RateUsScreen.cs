@@ -22,6 +22,9 @@ internal static class RateUsScreen
     /// <summary>The held-back control that closes the dialog and goes on.</summary>
     public const string CloseLabel = "Not now";
 
+    /// <summary>The same control once the player has rated: nothing is put off any more.</summary>
+    public const string RatedCloseLabel = "Close";
+
     /// <summary>Builds the hidden dialog under <paramref name="parent"/>; it dims the screen itself.</summary>
     public static UIViewRateUs Build(InterfaceRect parent)
     {
@@ -50,6 +53,9 @@ internal static class RateUsScreen
         badRating.GameObject.SetActive(false);
 
         var (close, delay) = frame.HeldBackButton("Close Button", CloseLabel);
+        var relabel = badRating.GameObject.AddComponent<UIRelabelOnShow>();
+        relabel.label = close.Label!;
+        relabel.text = RatedCloseLabel;
 
         var view = frame.Root.GameObject.AddComponent<UIViewRateUs>();
         view.stars = stars;
