@@ -71,7 +71,9 @@ internal sealed class AdOverlayView(AdNetworkModel model, GameRuntime runtime) :
         Circle(list, layout.Icon.Center, 44f * u, BannerColor);
         Line(list, AdNetworkModel.LandingTitle, layout.Title, 84f * u, Light);
         Line(list, "The banner's page opens here", layout.Subtitle, 46f * u, Light);
-        Line(list, "Close it to go back to the game", layout.Countdown, 52f * u, Ink, centred: false);
+        // The card has no countdown ring: the line takes the card's width under the creative, centred, not the room beside the ring.
+        var under = new RectF(layout.ProgressTrack.X, layout.Countdown.Y, layout.ProgressTrack.Width, layout.Countdown.Height);
+        Line(list, "Close it to go back to the game", under, 52f * u, Ink);
         Box(list, layout.CloseButton, CloseColor, layout.CloseButton.Height / 2f);
         Line(list, "Close", layout.CloseButton, 52f * u, Light);
     }

@@ -215,6 +215,10 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         host.Step(2);
         Assert.True(network.Model.LandingVisible);
         Assert.Contains(host.Runtime.Rendering.DrawList.Overlay, d => d.Text == AdNetworkModel.LandingTitle);
+        var card = AdOverlayLayout.For(540f, 960f).Card;
+        Assert.All(
+            host.Runtime.Rendering.DrawList.Overlay.Where(d => d.Kind == InterfaceDrawKind.TextLine && d.Text != "Close"),
+            d => Assert.True(d.Rect.X >= card.X && d.Rect.X + d.Rect.Width <= card.X + card.Width, $"\"{d.Text}\" runs past the card's side"));
         host.Tap(new Vector2(270f, 300f));
         host.Step(2);
         Assert.True(network.Model.LandingVisible);
