@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
+using PendulumArena.Game.Duel;
 
 namespace PendulumArena.Game.Bench;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.Game.Bench;
 

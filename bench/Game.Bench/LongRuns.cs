@@ -3,7 +3,8 @@ using System.Globalization;
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.Game.Bench;
 

@@ -4,7 +4,7 @@ using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Particles;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
+using PendulumArena.Game.Duel;
 
 namespace PendulumArena.Render.Bench;
 

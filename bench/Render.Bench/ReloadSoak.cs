@@ -10,6 +10,7 @@ using PendulumArena.Engine.Raylib.Rendering;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.Render.Bench;
 

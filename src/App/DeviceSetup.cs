@@ -1,8 +1,8 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Platform.Headless;
-using PendulumArena.Platform.Desktop;
+using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Services;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App;
 

@@ -3,9 +3,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Drawing;
 using System.Globalization;
 using PendulumArena.App.Autoplay;
+using PendulumArena.App.Demo;
 using PendulumArena.App.Replays;
 using PendulumArena.App.Tour;
-using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
@@ -17,6 +17,7 @@ using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App;

@@ -1,5 +1,5 @@
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Content;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.App;
 

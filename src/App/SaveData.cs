@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Services;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PendulumArena.Engine.Raylib.Hosting;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.App;
 

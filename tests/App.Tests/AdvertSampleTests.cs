@@ -1,8 +1,8 @@
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Rendering;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Tests;
 

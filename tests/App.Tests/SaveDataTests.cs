@@ -1,8 +1,8 @@
-using PendulumArena.Engine.Platform;
-using PendulumArena.Platform.Desktop;
-using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.App.Tests.Support;
+using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Tests;
 

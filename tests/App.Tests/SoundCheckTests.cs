@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using PendulumArena.App.Demo;
 using PendulumArena.App.Tests.Support;
-using PendulumArena.Game.Content.Audio;
+using PendulumArena.Game.Audio;
 
 namespace PendulumArena.App.Tests;
 

@@ -1,5 +1,5 @@
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.App.Autoplay;
 

@@ -1,5 +1,5 @@
-using PendulumArena.Engine.Input;
 using System.Numerics;
+using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Platform.Desktop;
 

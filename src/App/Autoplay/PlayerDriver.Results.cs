@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Kit;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.App.Autoplay;
 

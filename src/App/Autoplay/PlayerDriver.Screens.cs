@@ -4,12 +4,11 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Screens;
-using PendulumArena.Game.Shop;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Screens;
+using PendulumArena.Game.Upgrades;
 
 namespace PendulumArena.App.Autoplay;
 

@@ -4,9 +4,8 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content.Fighters;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Fighters;
 
 namespace PendulumArena.App.Demo;
 

@@ -2,8 +2,9 @@ using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.App.Demo;
 

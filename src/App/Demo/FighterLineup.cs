@@ -3,8 +3,8 @@ using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Content.Fighters;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Fighters;
 
 namespace PendulumArena.App.Demo;
 

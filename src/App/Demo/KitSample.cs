@@ -1,8 +1,8 @@
 using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Shop;
-using PendulumArena.Game.UI.Kit;
+using PendulumArena.Game.Kit;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.App.Demo;
 

@@ -1,8 +1,10 @@
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Level;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.App.Demo;
 

@@ -4,7 +4,7 @@ using PendulumArena.Engine.Raylib.Audio;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Content.Audio;
+using PendulumArena.Game.Audio;
 
 namespace PendulumArena.App.Demo;
 

@@ -1,5 +1,5 @@
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
+using PendulumArena.Game.Fighters;
 
 namespace PendulumArena.App.Demo;
 

@@ -8,7 +8,7 @@ using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Runtime;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Replays;

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Interface;
+using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.UI.Kit;
+using PendulumArena.Game.Kit;
 
 namespace PendulumArena.App.Tour;
 

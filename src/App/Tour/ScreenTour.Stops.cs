@@ -1,13 +1,14 @@
+using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Scenes;
-using PendulumArena.App.Autoplay;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Services;
-using PendulumArena.Game.UI;
 using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.App.Tour;

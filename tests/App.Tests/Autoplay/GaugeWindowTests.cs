@@ -1,9 +1,9 @@
 using PendulumArena.App.Autoplay;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
 
 namespace PendulumArena.App.Tests.Autoplay;
 

@@ -4,8 +4,9 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Shop;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.App.Tests.Autoplay;
 

@@ -3,13 +3,13 @@ using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
-using PendulumArena.Engine.Scenes;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Engine.Preferences;
+using PendulumArena.Engine.Scenes;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.Shop;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Screens;
+using PendulumArena.Game.Upgrades;
 
 namespace PendulumArena.App.Tests.Autoplay;
 

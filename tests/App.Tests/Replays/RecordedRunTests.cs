@@ -2,7 +2,7 @@ using System.Text;
 using Microsoft.Data.Sqlite;
 using PendulumArena.App.Replays;
 using PendulumArena.Engine.Mathematics;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.App.Tests.Replays;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
+using PendulumArena.Game.Duel;
 using PendulumArena.Game.Tests.Support;
+using PendulumArena.Game.Util;
 
 namespace PendulumArena.Game.Tests.Combat;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using PendulumArena.Engine.Physics;
-using PendulumArena.Game.Content.Scenery;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Level;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;
@@ -73,7 +74,7 @@ public sealed class CharacterTests : GameTest
     [InlineData(new[] { 3, 4 }, 7, 0)]
     public void A_record_is_found_by_id_with_id_1_and_then_the_first_as_defaults(int[] ids, int wanted, int index)
     {
-        Assert.Equal(index, Game.Combat.Player.FindOrDefault(ids.Select((id, i) => (id, i)).ToList(), wanted, r => r.id).i);
+        Assert.Equal(index, Game.Fighters.Player.FindOrDefault(ids.Select((id, i) => (id, i)).ToList(), wanted, r => r.id).i);
     }
 
     [Fact]

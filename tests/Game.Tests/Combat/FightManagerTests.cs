@@ -5,8 +5,8 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Gauge;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;
@@ -315,7 +315,7 @@ public sealed class FightManagerTests : GameTest
         duel.Load(level: 3);
         duel.StartAndWaitForTurn();
         Host.Step(90);
-        var screen = Camera.Main!.WorldToScreenPoint(duel.Bot.Transform.TransformPoint(new Vector3(0f, Game.Content.Fighters.HpBarTemplates.BarHeight, 0f)));
+        var screen = Camera.Main!.WorldToScreenPoint(duel.Bot.Transform.TransformPoint(new Vector3(0f, Game.HpBar.HpBarTemplates.BarHeight, 0f)));
 
         duel.SetArrow(PendulumState.Succes);
         Host.Tap(new Vector2(screen.X, screen.Y));
@@ -420,7 +420,7 @@ public sealed class FightManagerTests : GameTest
     {
         const int settleFrames = 24;
         duel.Load(level);
-        Game.UI.UIManager.Instance!.OnLevelStart();
+        Game.Screens.UIManager.Instance!.OnLevelStart();
         foreach (var platform in duel.Level.Platforms)
         {
             var camera = duel.Player.PlayerCamera!;

@@ -1,8 +1,7 @@
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Gauge;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;

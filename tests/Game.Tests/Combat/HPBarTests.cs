@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content.Effects;
+using PendulumArena.Game.Fighters;
+using PendulumArena.Game.HpBar;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;

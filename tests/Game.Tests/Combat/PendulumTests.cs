@@ -1,8 +1,9 @@
 using System.Numerics;
 using PendulumArena.Engine.Animation;
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
 using PendulumArena.Game.Tests.Support;
 using Range = PendulumArena.Game.Core.Range;
 

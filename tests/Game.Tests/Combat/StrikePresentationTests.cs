@@ -1,8 +1,9 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Particles;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content.Effects;
-using PendulumArena.Game.Content.Fighters;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Fighters;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.HpBar;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Combat;

@@ -2,11 +2,10 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.Content;
 

@@ -1,7 +1,6 @@
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Content.Fighters;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Fighters;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Content;

@@ -6,6 +6,7 @@ using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Tweens;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Core;

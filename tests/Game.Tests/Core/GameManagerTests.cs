@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
 
@@ -75,7 +76,7 @@ public sealed class GameManagerTests : GameTest
         LevelLoader.LoadGameLevel();
 
         var level = Manager.CurrentLevel!;
-        Assert.Equal((5, Game.Level.LevelType.Boss, 1), (level.Index, level.Type, level.BotsCount));
+        Assert.Equal((5, Game.Core.LevelType.Boss, 1), (level.Index, level.Type, level.BotsCount));
         Assert.Single(level.Platforms);
         Assert.Equal(Manager.Data.Economics.MoneyForLevel(5), level.TotalMoney);
         Assert.Equal(level.TotalMoney, level.BotMoney);

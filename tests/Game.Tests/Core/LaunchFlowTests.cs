@@ -3,6 +3,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
 

@@ -1,6 +1,9 @@
 using PendulumArena.Engine.Platform;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Level;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Core;
@@ -210,7 +213,7 @@ public sealed class LevelRunTests : LobbyTest
         }
 
         StartByTap();
-        var bar = Screens.GetComponentInChildren<Game.UI.UIProgressBar>()!;
+        var bar = Screens.GetComponentInChildren<Game.Screens.UIProgressBar>()!;
         Assert.Equal(("3", "4", 0f), (bar.currentLevelText.Text, bar.nextLevelText.Text, bar.fill.FillAmount));
 
         var bot = Level.Platforms[0].Bot!;
@@ -227,7 +230,7 @@ public sealed class LevelRunTests : LobbyTest
     {
         EnterAt(level);
         StartByTap();
-        var text = Screens.GetComponentInChildren<Game.UI.UIProgressBar>()!.bossText;
+        var text = Screens.GetComponentInChildren<Game.Screens.UIProgressBar>()!.bossText;
 
         Assert.Equal(boss, text.GameObject.ActiveSelf);
         if (!boss)

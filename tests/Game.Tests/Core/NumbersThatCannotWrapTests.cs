@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Tests.Support;
-using Kind = PendulumArena.Game.Shop.UILobbyShopButton.Type;
+using Kind = PendulumArena.Game.Upgrades.UILobbyShopButton.Type;
 
 namespace PendulumArena.Game.Tests.Core;
 

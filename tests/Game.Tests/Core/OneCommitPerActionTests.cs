@@ -1,9 +1,11 @@
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Level;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
-using Kind = PendulumArena.Game.Shop.UILobbyShopButton.Type;
+using Kind = PendulumArena.Game.Upgrades.UILobbyShopButton.Type;
 
 namespace PendulumArena.Game.Tests.Core;
 

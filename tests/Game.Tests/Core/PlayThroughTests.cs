@@ -1,4 +1,5 @@
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.Core;

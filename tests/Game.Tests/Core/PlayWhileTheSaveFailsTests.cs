@@ -1,9 +1,10 @@
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 using SQLitePCL;
-using Kind = PendulumArena.Game.Shop.UILobbyShopButton.Type;
+using Kind = PendulumArena.Game.Upgrades.UILobbyShopButton.Type;
 
 namespace PendulumArena.Game.Tests.Core;
 

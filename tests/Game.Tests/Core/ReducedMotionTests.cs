@@ -2,11 +2,10 @@ using System.Numerics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Kit;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.Core;
 

@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
 

@@ -96,7 +96,7 @@ public sealed class CoinSpillTests : GameTest
     private FXSpillingCoins Spill(float delay)
     {
         _ = Manager;
-        var fx = EngineObject.Instantiate<FXSpillingCoins>(Game.Content.Fighters.FighterTemplates.CoinSpillTemplate);
+        var fx = EngineObject.Instantiate<FXSpillingCoins>(Game.Fighters.FighterTemplates.CoinSpillTemplate);
         fx.delayBeforeCollecting = delay;
         return fx;
     }

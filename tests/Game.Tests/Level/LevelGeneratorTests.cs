@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Level;
 using PendulumArena.Game.Tests.Support;
 

@@ -1,4 +1,5 @@
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Tests.Support;
 using GameLevel = PendulumArena.Game.Level.Level;
 
@@ -85,7 +86,7 @@ public sealed class LevelRuleTests : GameTest
     {
         var level = new GameLevel();
 
-        Assert.Equal((0, Game.Level.LevelType.Normal, 0, 0, 0), (level.Index, level.Type, level.BotsCount, level.TotalMoney, level.BotMoney));
+        Assert.Equal((0, Game.Core.LevelType.Normal, 0, 0, 0), (level.Index, level.Type, level.BotsCount, level.TotalMoney, level.BotMoney));
         Assert.Empty(level.Platforms);
         Assert.Null(level.Player);
     }
@@ -97,7 +98,7 @@ public sealed class LevelRuleTests : GameTest
     {
         var economy = Manager.Data.Economics;
         var uneven = Enumerable.Range(1, 1000)
-            .Select(index => new GameLevel { Index = index, Type = GameLevel.CalculateIsBossLevel(index) ? Game.Level.LevelType.Boss : Game.Level.LevelType.Normal })
+            .Select(index => new GameLevel { Index = index, Type = GameLevel.CalculateIsBossLevel(index) ? Game.Core.LevelType.Boss : Game.Core.LevelType.Normal })
             .Select(level => (level.Index, Pay: economy.MoneyForLevel(level.Index), Bots: Game.Level.LevelGenerator.CalculateBotsCount(level)))
             .Where(l => Game.Level.LevelGenerator.BotMoneyFor(l.Pay, l.Bots) * l.Bots != l.Pay)
             .Select(l => l.Index)

@@ -1,9 +1,9 @@
 using PendulumArena.Engine.Hosting;
-using PendulumArena.Platform.Desktop;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
+using PendulumArena.Platform.Desktop;
 
 namespace PendulumArena.Game.Tests.Services;
 

@@ -2,6 +2,7 @@ using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
 

@@ -1,11 +1,11 @@
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.Shop;
+using PendulumArena.Game.Fighters;
 using PendulumArena.Game.Tests.Support;
-using Kind = PendulumArena.Game.Shop.UILobbyShopButton.Type;
+using PendulumArena.Game.Upgrades;
+using Kind = PendulumArena.Game.Upgrades.UILobbyShopButton.Type;
 
 namespace PendulumArena.Game.Tests.Shop;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI.Screens;
 
 namespace PendulumArena.Game.Tests.Shop;
 

@@ -89,7 +89,7 @@ public sealed class ResultViewTests : LobbyTest
 
         Assert.Equal(1480, Money.GetMoney());
         Assert.Equal("600", win.levelMoneyText.Text);
-        Assert.Equal(Money.GetFormattedMoney(), win.GetComponentInChildren<Game.Shop.UIMoney>()!.textValue.Text);
+        Assert.Equal(Money.GetFormattedMoney(), win.GetComponentInChildren<Game.Screens.UIMoney>()!.textValue.Text);
         Assert.Equal(2, Advertising.Shown.Count(p => p == "rewardedVideo"));
         Assert.True(win.postRewardedButton.GameObject.ActiveSelf);
         Assert.False(win.rewardedButton.GameObject.ActiveSelf);
@@ -164,7 +164,7 @@ public sealed class ResultViewTests : LobbyTest
         Assert.Equal(1, rewarded);
     }
 
-    private Game.Shop.UIViewGameWin ShowWin(int levelsToUnlockStick, int level, int totalMoney)
+    private Game.Screens.UIViewGameWin ShowWin(int levelsToUnlockStick, int level, int totalMoney)
     {
         Manager.Data.levelsToUnlockStick = levelsToUnlockStick;
         Manager.CurrentLevel!.Index = level;

@@ -1,5 +1,6 @@
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Shop;
 
 namespace PendulumArena.Game.Tests.Shop;
@@ -44,8 +45,8 @@ public sealed class ShopElementTests : ShopTest
         Assert.False(cell.button.Interactable);
         Tap(cell);
 
-        Assert.StartsWith(line, Game.UI.Kit.UIToast.Current?.Shown ?? "(nothing shown)", StringComparison.Ordinal);
-        Assert.NotNull(cell.button.GetComponent<Game.UI.Kit.UIShake>());
+        Assert.StartsWith(line, Game.Kit.UIToast.Current?.Shown ?? "(nothing shown)", StringComparison.Ordinal);
+        Assert.NotNull(cell.button.GetComponent<Game.Kit.UIShake>());
         Assert.Equal((299, 1), (Money.GetMoney(), skin ? SaveManager.SavedSkinID : SaveManager.SavedStickID));
     }
 

@@ -2,6 +2,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Physics;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Shop;
 
 namespace PendulumArena.Game.Tests.Shop;
@@ -179,7 +180,7 @@ public sealed class ShopSceneTests : ShopTest
             .Count(cell => cell.Y >= view.Y - 0.5f && cell.Y + cell.Height <= view.Y + view.Height + 0.5f);
         var preview = EngineObject.FindObjectsOfType<InterfaceRect>().Single(r => r.Name == "Preview").WindowRect;
 
-        Assert.True(whole >= 2 * Game.Content.ShopScene.Columns, $"at {percent} % only {whole} cells are wholly in the list's {view.Height:0} px");
+        Assert.True(whole >= 2 * Game.Shop.ShopScene.Columns, $"at {percent} % only {whole} cells are wholly in the list's {view.Height:0} px");
         Assert.True(preview.Height >= Host.Runtime.Display.ScreenHeight / 5f, $"at {percent} % the preview is {preview.Height:0} px tall");
     }
 

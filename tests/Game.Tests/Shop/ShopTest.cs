@@ -1,6 +1,7 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
 

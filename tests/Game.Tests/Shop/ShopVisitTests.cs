@@ -1,8 +1,10 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
+using PendulumArena.Game.Upgrades;
 
 namespace PendulumArena.Game.Tests.Shop;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Rendering;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.Content;
+using PendulumArena.Game.Gauge;
 
 namespace PendulumArena.Game.Tests.Support;
 

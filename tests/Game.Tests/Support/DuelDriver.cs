@@ -2,8 +2,11 @@ using System.Numerics;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Duel;
+using PendulumArena.Game.Fighters;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Gauge;
 using Range = PendulumArena.Game.Core.Range;
 
 namespace PendulumArena.Game.Tests.Support;

@@ -2,7 +2,7 @@ using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Preferences;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 
 namespace PendulumArena.Game.Tests.Support;
 

@@ -3,7 +3,8 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Game.Core;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.Game.Tests.Support;
 
@@ -43,8 +44,8 @@ public abstract class LobbyTest : GameTest
     protected Vector2 FreeSpace => new(Host.Runtime.Display.ScreenWidth / 2f, Host.Runtime.Display.ScreenHeight * 0.55f);
 
     /// <summary>The lobby's upgrade card of <paramref name="type"/>.</summary>
-    protected static Game.Shop.UILobbyShopButton Upgrade(Game.Shop.UILobbyShopButton.Type type) =>
-        EngineObject.FindObjectsOfType<Game.Shop.UILobbyShopButton>().Single(button => button.type == type);
+    protected static Game.Upgrades.UILobbyShopButton Upgrade(Game.Upgrades.UILobbyShopButton.Type type) =>
+        EngineObject.FindObjectsOfType<Game.Upgrades.UILobbyShopButton>().Single(button => button.type == type);
 
     /// <summary>Makes the rewarded placement ready and finishes the advert the game shows with <paramref name="result"/> in the next frame.</summary>
     protected void FinishRewarded(AdShowResult result)

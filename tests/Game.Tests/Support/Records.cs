@@ -1,5 +1,4 @@
 using PendulumArena.Game.Core;
-using PendulumArena.Game.Level;
 
 namespace PendulumArena.Game.Tests.Support;
 

@@ -1,6 +1,6 @@
 using PendulumArena.Engine.Hosting;
-using PendulumArena.Game.Combat;
-using PendulumArena.Game.UI;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Screens;
 
 namespace PendulumArena.Game.Tests.Support;
 

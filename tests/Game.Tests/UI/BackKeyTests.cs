@@ -1,8 +1,8 @@
 using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Interface;
+using PendulumArena.Game.Kit;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.UI;
 

@@ -5,9 +5,8 @@ using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform.Headless;
 using PendulumArena.Engine.Routines;
 using PendulumArena.Engine.Tweens;
+using PendulumArena.Game.Kit;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.UI;
 

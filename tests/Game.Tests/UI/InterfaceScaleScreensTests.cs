@@ -3,8 +3,8 @@ using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Rendering;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 
@@ -35,7 +35,7 @@ public sealed class InterfaceScaleScreensTests : LobbyTest
         var run = new RunDriver(Host);
         run.Duel.WaitForTurn();
         AssertInside("a duel's first attack turn, with its hint");
-        run.Duel.TapReading(Game.Combat.PendulumState.Succes);
+        run.Duel.TapReading(Game.Gauge.PendulumState.Succes);
         run.Duel.WaitForTurn();
         AssertInside("a duel's first protect turn, with its hint");
 

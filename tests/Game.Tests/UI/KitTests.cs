@@ -1,8 +1,8 @@
 using System.Numerics;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
+using PendulumArena.Game.Kit;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.UI;
 

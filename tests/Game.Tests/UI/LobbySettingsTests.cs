@@ -2,9 +2,10 @@ using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 

@@ -3,8 +3,9 @@ using PendulumArena.Engine.Input;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Runtime;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 

@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 
@@ -45,7 +45,7 @@ public sealed class RateUsTests : LobbyTest
         Host.StepSeconds(2f);
         Assert.Equal(scene, SceneHandle);
         // Answered now: the way on no longer says the rating is put off.
-        Assert.Equal(Game.UI.Screens.RateUsScreen.RatedCloseLabel, Dialog.delayButton.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(Game.Screens.RateUsScreen.RatedCloseLabel, Dialog.delayButton.GetComponentInChildren<Label>()!.Text);
 
         // The rating stays in sight beside the thanks, and the way on stays clear of both.
         Assert.Equal([true, true, false, false, false], Dialog.stars.Select(IsFilled));

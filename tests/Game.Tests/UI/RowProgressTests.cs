@@ -1,7 +1,7 @@
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 
@@ -23,7 +23,7 @@ public sealed class RowProgressTests : LobbyTest
         SaveManager.SavedProgressLevel = saved;
         EnterLobby();
         var data = Manager.Data;
-        var template = Game.UI.Kit.Theme.Paper;
+        var template = Game.Kit.Theme.Paper;
 
         var cells = Cells();
         Assert.Equal(numbers.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), cells.Select(c => c.value.Text));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PendulumArena.Engine.Input;
-using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
 using PendulumArena.Game.Tests.Support;
 
 namespace PendulumArena.Game.Tests.UI;
@@ -17,7 +17,7 @@ public sealed class ScreenManagerTests : LobbyTest
 
     private Vector2 ShopButton => Screens.lobbyUI.GetComponentsInChildren<Game.Shop.UIButtonShop>()[0].GetComponent<Engine.Interface.InterfaceRect>()!.WindowRect.Center;
 
-    private Vector2 UpgradeButton => Host.Runtime.FindObjectOfType<Game.Shop.UILobbyShopButton>()!.buyButton.GetComponent<Engine.Interface.InterfaceRect>()!.WindowRect.Center;
+    private Vector2 UpgradeButton => Host.Runtime.FindObjectOfType<Game.Upgrades.UILobbyShopButton>()!.buyButton.GetComponent<Engine.Interface.InterfaceRect>()!.WindowRect.Center;
 
     [Fact]
     public void A_click_on_free_space_starts_the_level_in_the_frame_it_goes_down()
@@ -128,7 +128,7 @@ public sealed class ScreenManagerTests : LobbyTest
         }
 
         Assert.True(frames > 1, "the lobby fades out rather than vanishing");
-        Host.StepSeconds(Game.UI.Kit.Theme.ViewSeconds + (2f * Host.FrameSeconds));
+        Host.StepSeconds(Game.Kit.Theme.ViewSeconds + (2f * Host.FrameSeconds));
         Assert.Equal(1f, layer.Alpha);
     }
 

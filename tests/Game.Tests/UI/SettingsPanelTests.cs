@@ -3,12 +3,12 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Objects;
 using PendulumArena.Engine.Platform;
 using PendulumArena.Engine.Platform.Headless;
-using PendulumArena.Game.Content;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Flow;
+using PendulumArena.Game.Kit;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Kit;
 
 namespace PendulumArena.Game.Tests.UI;
 
@@ -143,7 +143,7 @@ public sealed class SettingsPanelTests : GameTest
         {
             // Over the game scene's own interface, so the lobby's controls never take the panel's taps.
             var canvas = new GameObject("Test Canvas").AddComponent<Canvas>();
-            canvas.SortOrder = Game.UI.Screens.GameInterface.SortOrder + 1;
+            canvas.SortOrder = Game.Screens.GameInterface.SortOrder + 1;
             return SettingsPanel.Build(InterfaceRect.Create("Root", canvas.Transform).Stretch(), new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(140f, -420f));
         });
         Host.Step(2);

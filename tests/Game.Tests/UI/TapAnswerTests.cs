@@ -1,8 +1,9 @@
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Kit;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Shop;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
-using PendulumArena.Game.UI.Kit;
+using PendulumArena.Game.Upgrades;
 
 namespace PendulumArena.Game.Tests.UI;
 

@@ -1,8 +1,8 @@
 using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Combat;
 using PendulumArena.Game.Core;
+using PendulumArena.Game.Gauge;
+using PendulumArena.Game.Screens;
 using PendulumArena.Game.Tests.Support;
-using PendulumArena.Game.UI;
 
 namespace PendulumArena.Game.Tests.UI;
 

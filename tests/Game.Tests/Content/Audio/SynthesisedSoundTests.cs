@@ -1,6 +1,6 @@
 using PendulumArena.Engine.Audio;
 using PendulumArena.Engine.Resources;
-using PendulumArena.Game.Content.Audio;
+using PendulumArena.Game.Audio;
 
 namespace PendulumArena.Game.Tests.Content.Audio;
 

@@ -1,6 +1,0 @@
-using PendulumArena.Engine.Interface;
-
-namespace PendulumArena.Game.UI.Kit;
-
-/// <summary>The parts of a count badge: the disc (hide its object to hide the badge) and its number.</summary>
-public sealed record BadgeParts(InterfaceRect Rect, Label Text);

@@ -1,7 +1,0 @@
-using PendulumArena.Engine.Objects;
-using PendulumArena.Game.Shop;
-
-namespace PendulumArena.Game.UI.Screens;
-
-/// <summary>The in-game layer the game interface built: its node, the money counter and the level bar.</summary>
-internal sealed record InGame(GameObject Node, UIMoney Money, UIProgressBar Progress);

@@ -1,8 +1,0 @@
-using PendulumArena.Engine.Objects;
-
-namespace PendulumArena.Game.UI;
-
-/// <summary>Marks the lobby view's object: the screen shown while the level waits for the start tap.</summary>
-internal sealed class UIViewLobby : Behaviour
-{
-}
