@@ -9,9 +9,9 @@ namespace PendulumArena.Engine.Interface;
 
 /// <summary>Lays out the enabled canvases, builds their draws in painting order and answers which graphic is under a window position.</summary>
 /// <remarks>
-/// Lays out in the after-input phase for the pointer system, and again in the pre-render phase for drawing only when
-/// something that moves or redraws the interface changed since (or the window's size or the interface scale did):
-/// once a frame otherwise.
+/// Lays out in the after-input phase for the pointer system and in the pre-render phase for drawing, each only when
+/// something that moves or redraws the interface changed since the last layout (or the window's size or the
+/// interface scale did): a frame that changes nothing lays out not at all, one that changes it in its step once.
 /// </remarks>
 public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 {
@@ -36,8 +36,11 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <inheritdoc/>
     public FrameSlot Slot => FrameSlot.InterfaceLayout;
 
-    /// <summary>Layouts made so far: one a frame for the pointer, and one more for drawing in a frame where something changed after it.</summary>
+    /// <summary>Layout passes so far: one a frame for the pointer, and one more for drawing in a frame where something changed after it.</summary>
     public int LayoutCount { get; private set; }
+
+    /// <summary>Layouts rebuilt so far: a pointer pass that finds nothing changed since the last layout keeps it.</summary>
+    public int RebuildCount { get; private set; }
 
     /// <summary>The interface draws of the last layout, in painting order.</summary>
     public IReadOnlyList<InterfaceDraw> Draws => draws;
@@ -73,11 +76,13 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <inheritdoc/>
     public void RunFrame(float deltaTime)
     {
-        if (laidOutAt != InterfaceChanges.Count || laidOutFor != ScreenSize)
+        if (!IsCurrent)
         {
             Layout();
         }
     }
+
+    private bool IsCurrent => laidOutAt == InterfaceChanges.Count && laidOutFor == ScreenSize;
 
     private (int Width, int Height, float Scale) ScreenSize => (runtime.Display.ScreenWidth, runtime.Display.ScreenHeight, runtime.Display.InterfaceScale);
 
@@ -159,11 +164,27 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         }
     }
 
+    /// <summary>
+    /// Brings the layout up to date for the pointer dispatch in the after-input phase; a game that changed nothing
+    /// in the interface since the last frame's drawing pass keeps that layout, which is the one the player sees.
+    /// </summary>
+    public void LayoutForPointer()
+    {
+        if (IsCurrent)
+        {
+            LayoutCount++;
+            return;
+        }
+
+        Layout();
+    }
+
     /// <summary>Lays out every enabled canvas in sort order, rebuilding the draws and the hit list.</summary>
     public void Layout()
     {
         laidOutFor = ScreenSize;
         LayoutCount++;
+        RebuildCount++;
         SortCanvases();
         draws.Clear();
         worldDraws.Clear();

@@ -64,7 +64,7 @@ public sealed class PointerSystem : IFrameSystem
     public void RunFrame(float deltaTime)
     {
         var ui = Interface;
-        ui.Layout();
+        ui.LayoutForPointer();
         var input = runtime.Input;
         ProcessMouse(ui, input);
         ProcessTouches(ui, input);

@@ -66,6 +66,7 @@ public abstract class Component : EngineObject
     internal void MarkDestroyed()
     {
         destroyedSelf = true;
+        Interface.InterfaceChanges.Note();
         ReleaseOwned();
     }
 

@@ -137,6 +137,7 @@ public sealed partial class GameObject : EngineObject
     internal void MarkDestroyedSelf()
     {
         destroyed = true;
+        Interface.InterfaceChanges.Note();
         ReleaseOwned();
     }
 }
