@@ -2,6 +2,7 @@ using System.Globalization;
 using PendulumArena.Engine.Interface;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Flow;
+using PendulumArena.Game.Kit;
 using PendulumArena.Game.Services;
 
 namespace PendulumArena.Game.Screens;
@@ -96,6 +97,7 @@ public sealed class UIViewGameWin : UIResultView
         Money.ChangeMoney(Money.Saturated((long)total * (rewardMultiplayer - 1)));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
+        FocusHandOver.Pass(rewardedButton, postRewardedButton);
         DropHeldBackControl();
         RewardedRequest.Done(GetRewarded);
     }

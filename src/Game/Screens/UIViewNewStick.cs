@@ -2,6 +2,7 @@ using PendulumArena.Engine.Interface;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Flow;
+using PendulumArena.Game.Kit;
 using PendulumArena.Game.Services;
 using PendulumArena.Game.Util;
 
@@ -86,6 +87,7 @@ public sealed class UIViewNewStick : UIResultView
         rewardedButton.GameObject.SetActive(false);
         DropHeldBackControl();
         postRewardedButton.GameObject.SetActive(true);
+        FocusHandOver.Pass(rewardedButton, postRewardedButton);
         if (offerText is not null)
         {
             offerText.Text = wonLine;
