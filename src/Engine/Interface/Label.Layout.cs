@@ -6,6 +6,7 @@ namespace PendulumArena.Engine.Interface;
 /// <summary>The label's laid-out lines, cached until the text, size, font or alignment changes.</summary>
 public sealed partial class Label
 {
+    private const int MaxPieces = 64;
     private readonly List<TextLineRange> lines = [];
     private readonly List<LabelRun> runs = [];
     private bool layoutValid;
@@ -15,7 +16,34 @@ public sealed partial class Label
     private TextAlignment layoutAlignment;
     private bool layoutWrap;
 
+    // The pieces of the shown text the runs carry, kept while the text stays, so a label laid out again at a new
+    // size (a panel that grows, a hint that pulses) does not cut the same strings anew each frame.
+    private readonly List<(int From, int To, string Text)> pieces = [];
+
     private void InvalidateLayout() => layoutValid = false;
+
+    private void ForgetPieces() => pieces.Clear();
+
+    private string Piece(int from, int to)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.From == from && piece.To == to)
+            {
+                return piece.Text;
+            }
+        }
+
+        if (pieces.Count == MaxPieces)
+        {
+            // A text broken at ever new places (a panel widening for seconds) keeps only the latest pieces.
+            pieces.Clear();
+        }
+
+        var text = shownText[from..to];
+        pieces.Add((from, to, text));
+        return text;
+    }
 
     private List<LabelRun> LayoutFor(RectF rect, float fontPixels)
     {
@@ -74,7 +102,7 @@ public sealed partial class Label
 
         var x = lineX + m.MeasureWidth(shownText.AsSpan(line.Start, from - line.Start), layoutFont);
         var width = m.MeasureWidth(shownText.AsSpan(from, to - from), layoutFont);
-        runs.Add(new LabelRun(x, y, width, height, shownText[from..to], link));
+        runs.Add(new LabelRun(x, y, width, height, Piece(from, to), link));
     }
 
     private static (float Horizontal, float Vertical) Factors(TextAlignment alignment)

@@ -25,6 +25,7 @@ public sealed partial class Label : Graphic
 
             text = value;
             shownText = TextMarkup.Parse(value, links);
+            ForgetPieces();
             InvalidateLayout();
             InterfaceChanges.Note();
         }

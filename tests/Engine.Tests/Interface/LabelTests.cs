@@ -54,6 +54,35 @@ public sealed class LabelTests : InterfaceTest
         Assert.Equal(40f, lines[2].FontSize);
     }
 
+    public static TheoryData<float[], string?, string[]> Relayouts => new()
+    {
+        // Widths the label is laid out at in turn (a new text, if any, set before the last), and the last lines drawn.
+        { [400f, 800f], null, ["Read the ", "privacy policy", " now"] },
+        { [400f, 800f, 400f], null, ["Read the ", "privacy", "policy", " now"] },
+        { [400f, 400f], "Keep the privacy policy now", ["Keep the privacy", "policy now"] },
+        { [800f, 400f], "Keep the <link=\"q\">quiet</link> ones", ["Keep the ", "quiet", " ones"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Relayouts))]
+    public void A_label_laid_out_again_draws_its_current_text_at_its_current_width(float[] widths, string? text, string[] expected)
+    {
+        var rect = label.GetComponent<InterfaceRect>()!;
+        for (var i = 0; i < widths.Length; i++)
+        {
+            if (i == widths.Length - 1 && text is not null)
+            {
+                label.Text = text;
+            }
+
+            rect.OffsetMax = new(100f + widths[i], 1300f);
+            Host.Step();
+        }
+
+        var lines = Host.Runtime.Rendering.DrawList.Interface.Where(d => d.Kind == InterfaceDrawKind.TextLine).Select(d => d.Text);
+        Assert.Equal(expected, lines);
+    }
+
     [Theory]
     [InlineData(300f, 640f, "policy")]
     [InlineData(150f, 690f, "policy")]
