@@ -1,4 +1,5 @@
 using PendulumArena.App;
+using PendulumArena.App.Autoplay;
 using PendulumArena.App.Demo;
 using PendulumArena.Engine.Hosting;
 using PendulumArena.Engine.Objects;
@@ -8,7 +9,7 @@ using PendulumArena.Game.Duel;
 
 namespace PendulumArena.Render.Bench;
 
-/// <summary>A frame of a real duel: the game scene played by the duel sample's director, caught just as a blow lands.</summary>
+/// <summary>A frame of a real duel: the duel sample's game scene played by the player driver, caught just as a blow lands.</summary>
 /// <remarks>
 /// The stopped gauge still stands and the hit sparks fly, so the list holds the scenery, both fighters with their sticks
 /// and HP bars, a damage number, the gauge, particles and the in-game interface.
@@ -20,8 +21,20 @@ internal static class DuelScene
     {
         var host = new HeadlessHost();
         GameApp.Configure(host.Runtime, DuelShowcase.Duel);
-        host.StepUntil(BlowLanded, 3000, "a blow landing during the duel sample");
-        return (host.Runtime.Rendering.DrawList, host);
+
+        // The sample is played by the player driver, as the executable plays it: nothing else taps.
+        var driver = new AutoplaySession(DuelShowcase.Driver, levels: null, host.Input, adverts: null, seed: 1);
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            host.Step();
+            driver.AfterFrame(host.Runtime);
+            if (BlowLanded())
+            {
+                return (host.Runtime.Rendering.DrawList, host);
+            }
+        }
+
+        throw new FrameLimitExceededException($"a blow landing during the duel sample did not happen within 3000 frames; the driver was {driver.Driver.Doing}");
     }
 
     private static bool BlowLanded() =>

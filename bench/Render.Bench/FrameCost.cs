@@ -7,17 +7,30 @@ namespace PendulumArena.Render.Bench;
 internal static class FrameCost
 {
     /// <summary>The field of boxes and a frame of a real duel, each measured in its own alternating rounds.</summary>
-    public static ((double OursMs, double BareMs, int Meshes, int Batches) Field, (double OursMs, double BareMs, int Meshes, int Batches) Duel) MeasureBoth(int rounds, int framesPerRound)
+    public static ((double OursMs, double BareMs, int Meshes, int Batches) Field, (double OursMs, double BareMs, int Meshes, int Batches) Duel) MeasureBoth(int rounds, int framesPerRound) =>
+        InWindow(() => (Measure(BenchScene.Record(), rounds, framesPerRound), MeasureDuelFrame(rounds, framesPerRound)));
+
+    /// <summary>The frame of a real duel alone, in its own alternating rounds.</summary>
+    public static (double OursMs, double BareMs, int Meshes, int Batches) MeasureDuel(int rounds, int framesPerRound) =>
+        InWindow(() => MeasureDuelFrame(rounds, framesPerRound));
+
+    // Frames as fast as they go: no frame-rate cap, no vertical sync.
+    private static T InWindow<T>(Func<T> measure)
     {
         DesktopWindow.Open(new WindowOptions { Title = "Render bench", Resizable = false });
         RL.SetTargetFPS(0);
         RL.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
-        var field = Measure(BenchScene.Record(), rounds, framesPerRound);
+        var result = measure();
+        DesktopWindow.Close();
+        return result;
+    }
+
+    private static (double OursMs, double BareMs, int Meshes, int Batches) MeasureDuelFrame(int rounds, int framesPerRound)
+    {
         var (list, host) = DuelScene.Record();
         var duel = Measure(list, rounds, framesPerRound);
         host.Dispose();
-        DesktopWindow.Close();
-        return (field, duel);
+        return duel;
     }
 
     private static (double OursMs, double BareMs, int Meshes, int Batches) Measure(PendulumArena.Engine.Rendering.DrawList list, int rounds, int framesPerRound)

@@ -51,6 +51,15 @@ if (args is ["--startup-only"])
     return 0;
 }
 
+// The duel frame against the bare replay of its draw list, nothing else: --duel (what bench/perf-table.sh runs).
+if (args is ["--duel"])
+{
+    var (oursMs, bareMs, meshCount, batchCount) = FrameCost.MeasureDuel(rounds: 7, framesPerRound: 120);
+    Console.WriteLine(string.Create(c, $"duel:  {meshCount} meshes in {batchCount} mesh+material groups"));
+    Console.WriteLine(string.Create(c, $"frame  ours {oursMs:0.00} ms   bare raylib {bareMs:0.00} ms   ratio {oursMs / bareMs:0.00} (medians of 7 alternating rounds of 120 frames)"));
+    return 0;
+}
+
 var ((ours, bare, meshes, batches), (duelOurs, duelBare, duelMeshes, duelBatches)) = FrameCost.MeasureBoth(rounds: 7, framesPerRound: 120);
 var start = StartupTime.MeasurePair(runs: 5);
 Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, MSAA 4x"));
