@@ -249,8 +249,9 @@ public static class GameApp
         runtime.Faults.Log = log;
     }
 
-    /// <summary>The platform of a headless run on <paramref name="services"/>: no window, sound or pointer (those stay the in-memory parts), every device service the real one.</summary>
+    /// <summary>The platform of a headless run on <paramref name="services"/>: no window, sound or pointer (those stay the in-memory parts; the draw list is built only when asked for), every device service the real one.</summary>
     internal static PlatformServices HeadlessPlatform(DeviceServices services, IInputSource? input = null) => PlatformServices.Headless(
+        renderer: new NullRenderer(readsDrawList: false),
         preferences: services.Preferences,
         clock: services.Clock,
         app: services.App,

@@ -63,6 +63,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public bool LastCaptureSucceeded { get; private set; }
 
     /// <inheritdoc/>
+    public bool ReadsDrawList => true;
+
+    /// <inheritdoc/>
     public void Render(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

@@ -12,6 +12,7 @@ namespace PendulumArena.Engine.Interface;
 /// Lays out in the after-input phase for the pointer system and in the pre-render phase for drawing, each only when
 /// something that moves or redraws the interface changed since the last layout (or the window's size or the
 /// interface scale did): a frame that changes nothing lays out not at all, one that changes it in its step once.
+/// Under a renderer that does not read the draw list the layout keeps only the hit list; the draws are made when asked for.
 /// </remarks>
 public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 {
@@ -22,6 +23,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     private readonly List<HitEntry> hits = [];
     private readonly GameRuntime runtime;
     private int laidOutAt = -1;
+    private bool drawsLeftOut;
     private (int Width, int Height, float Scale) laidOutFor;
 
     /// <summary>Creates the system for the current runtime and joins its rendering; created through <see cref="For"/>.</summary>
@@ -43,7 +45,14 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     public int RebuildCount { get; private set; }
 
     /// <summary>The interface draws of the last layout, in painting order.</summary>
-    public IReadOnlyList<InterfaceDraw> Draws => draws;
+    public IReadOnlyList<InterfaceDraw> Draws
+    {
+        get
+        {
+            CompleteDraws();
+            return draws;
+        }
+    }
 
     /// <summary>The current runtime's interface system.</summary>
     public static InterfaceSystem Current => For(GameRuntime.Current);
@@ -87,11 +96,20 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     private (int Width, int Height, float Scale) ScreenSize => (runtime.Display.ScreenWidth, runtime.Display.ScreenHeight, runtime.Display.InterfaceScale);
 
     /// <summary>The draws of the world canvases of the last layout, in canvas units, canvas after canvas.</summary>
-    public IReadOnlyList<InterfaceDraw> WorldDraws => worldDraws;
+    public IReadOnlyList<InterfaceDraw> WorldDraws
+    {
+        get
+        {
+            CompleteDraws();
+            return worldDraws;
+        }
+    }
 
     /// <inheritdoc/>
     public void Contribute(DrawList drawList)
     {
+        ArgumentNullException.ThrowIfNull(drawList);
+        CompleteDraws();
         drawList.Interface.AddRange(CollectionsMarshal.AsSpan(draws));
         if (worldCanvases.Count == 0 || runtime.Rendering.MainCamera is not { } camera)
         {
@@ -179,17 +197,40 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         Layout();
     }
 
-    /// <summary>Lays out every enabled canvas in sort order, rebuilding the draws and the hit list.</summary>
+    /// <summary>
+    /// Lays out every enabled canvas in sort order, rebuilding the hit list and the draws; under a renderer that does
+    /// not read the draw list (a headless run) the draws are made only when something asks for them.
+    /// </summary>
     public void Layout()
     {
         laidOutFor = ScreenSize;
         LayoutCount++;
         RebuildCount++;
         SortCanvases();
+        hits.Clear();
+        drawsLeftOut = !runtime.Platform.Renderer.ReadsDrawList;
+        VisitCanvases(hitting: true, drawing: !drawsLeftOut);
+
+        // After the layout: what it set on its own way through counts as laid out.
+        laidOutAt = InterfaceChanges.Count;
+    }
+
+    // The draws a layout left out, made from the interface as it stands when they are asked for (after the frame,
+    // when a test looks): what the frame's layout would have made, but for what the frame's end destroyed.
+    private void CompleteDraws()
+    {
+        if (drawsLeftOut)
+        {
+            drawsLeftOut = false;
+            VisitCanvases(hitting: false, drawing: true);
+        }
+    }
+
+    private void VisitCanvases(bool hitting, bool drawing)
+    {
         draws.Clear();
         worldDraws.Clear();
         worldCanvases.Clear();
-        hits.Clear();
         foreach (var canvas in canvases)
         {
             if (!canvas.IsActiveAndEnabled)
@@ -200,17 +241,14 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
             if (canvas.IsWorldSpace)
             {
                 var first = worldDraws.Count;
-                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, false, isRoot: true, worldDraws);
+                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, false, isRoot: true, drawing ? worldDraws : null);
                 worldCanvases.Add((canvas, first, worldDraws.Count - first));
             }
             else
             {
-                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, true, isRoot: true, draws);
+                Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, hitting, isRoot: true, drawing ? draws : null);
             }
         }
-
-        // After the layout: what it set on its own way through counts as laid out.
-        laidOutAt = InterfaceChanges.Count;
     }
 
     private static bool Seen(List<InterfaceControl> found, int start, IPointerClickHandler receiver)
@@ -241,7 +279,8 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         InterfaceChanges.Note();
     }
 
-    private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot, List<InterfaceDraw> output)
+    // Without an output only the hits are kept; without blocking only the draws.
+    private void Visit(Transform t, Placement parent, CanvasFrame frame, RectF? clip, float alpha, bool blocks, bool isRoot, List<InterfaceDraw>? output)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed)
@@ -274,7 +313,11 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
-                graphic.AppendDraws(output, context);
+                if (output is not null)
+                {
+                    graphic.AppendDraws(output, context);
+                }
+
                 if (blocks && graphic.RaycastTarget)
                 {
                     hits.Add(new HitEntry(graphic, windowRect, clip));

@@ -9,6 +9,8 @@ public sealed class RenderWorld
     private readonly List<Camera> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<IDrawContributor> contributors = [];
+    private readonly DrawList drawList = new();
+    private bool stale;
 
     internal RenderWorld()
     {
@@ -20,8 +22,19 @@ public sealed class RenderWorld
     /// <summary>Scene loads so far; the draw list carries it so a backend can free what the old scene alone used.</summary>
     public int SceneLoads { get; private set; }
 
-    /// <summary>The draw list of the last frame built.</summary>
-    public DrawList DrawList { get; } = new();
+    /// <summary>The draw list of the last frame; a frame whose renderer does not read it has it built here, when first asked for.</summary>
+    public DrawList DrawList
+    {
+        get
+        {
+            if (stale)
+            {
+                Build();
+            }
+
+            return drawList;
+        }
+    }
 
     /// <summary>The first enabled main camera, or null.</summary>
     public Camera? MainCamera
@@ -58,7 +71,8 @@ public sealed class RenderWorld
     /// <summary>Rebuilds <see cref="DrawList"/> from the live renderers, camera, light and contributors; run just before rendering.</summary>
     public void Build()
     {
-        var list = DrawList;
+        stale = false;
+        var list = drawList;
         list.Clear();
         list.Settings = Settings;
         list.SceneLoads = SceneLoads;
@@ -111,6 +125,9 @@ public sealed class RenderWorld
             }
         }
     }
+
+    /// <summary>Leaves this frame's draw list to be built when something asks for it; run in place of <see cref="Build"/> when the renderer does not read it.</summary>
+    public void BuildWhenAsked() => stale = true;
 
     internal void NoteSceneLoad() => SceneLoads++;
 

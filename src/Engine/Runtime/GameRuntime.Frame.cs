@@ -36,7 +36,16 @@ public sealed partial class GameRuntime
         RunSchedule<LateUpdateStep>(lateUpdateSchedule);
         RunFrameSystems(FramePhase.PreRender, dt);
 
-        Rendering.Build();
+        if (Platform.Renderer.ReadsDrawList)
+        {
+            Rendering.Build();
+        }
+        else
+        {
+            // Nothing draws it (a headless run): built only if something looks at it.
+            Rendering.BuildWhenAsked();
+        }
+
         Platform.Renderer.Render(this);
         Platform.Audio.Update();
 
