@@ -18,7 +18,7 @@ public sealed class FramePipelineTests
 
         string[] expected =
         [
-            "CameraShakeRestorer", "SaveRetry", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
+            "CameraShakeRestorer", "SaveRetry", "SoundWarmUp", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
             "TweenRunner", "AnimationSystem",
             "CameraFacingSystem", "InterfaceSystem", "ParticleSimulation", "CameraShaker",
         ];

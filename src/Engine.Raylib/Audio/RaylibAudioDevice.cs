@@ -9,6 +9,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<AudioClip> clips = [];
     private readonly List<MusicVoice> voices = [];
     private readonly HashSet<AudioClip> unplayable = [];
+    private Task making = Task.CompletedTask;
     private bool closed;
 
     /// <summary>Opens the default output device; with none, the device stays silent and says nothing.</summary>
@@ -34,6 +35,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         return PoolFor(clip) is not null;
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>One worker makes the clips in the order asked, so the first needed is ready first and a start on a crowded machine is not crowded further; without a device nothing is made.</remarks>
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (IsReady && !closed && !clip.IsReady)
+        {
+            making = making.ContinueWith(_ => clip.Samples, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
     }
 
     /// <summary>Whether <paramref name="voice"/> is a stream playing on this device, rather than the silent stand-in handed out when none could open.</summary>

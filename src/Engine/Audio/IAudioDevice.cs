@@ -14,4 +14,9 @@ public interface IAudioDevice
 
     /// <summary>Keeps streams fed; called once per frame by the frame loop, right after rendering.</summary>
     void Update();
+
+    /// <summary>Has <paramref name="clip"/>'s samples made ahead of its first play, where this device will play them; a device that plays nothing makes nothing. Called between frames' work, after the first frame.</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }

@@ -28,8 +28,9 @@ public static class GameSounds
     /// <summary>A damage upgrade is bought.</summary>
     public const string DamagePowerUp = "sfx.powerup.damage";
 
-    // Named once per process and made on workers straight away: the loop takes a moment to make, and start-up
-    // should not wait for it. A clip used before it is made is made, or waited for, on first use.
+    // Named once per process and made only where a device will play them, after the first frame (SoundWarmUp): the
+    // loop takes a moment to make, and neither start-up nor a headless run should pay for it. A clip used before it is
+    // made is made, or waited for, on first use.
     private static readonly Lazy<IReadOnlyList<AudioClip>> Built = new(Build);
 
     /// <summary>The hit sounds, one drawn at random per landed attack.</summary>
@@ -38,7 +39,7 @@ public static class GameSounds
     /// <summary>The clang of a blocked swing: a duller, lower clash than a landing hit.</summary>
     public const string Block = "sfx.block";
 
-    /// <summary>Every clip, built on first use.</summary>
+    /// <summary>Every clip, named on first use and made later; the music first.</summary>
     public static IReadOnlyList<AudioClip> All => Built.Value;
 
     /// <summary>Registers every clip with the current runtime's content, by asset name; called at start-up before records are read.</summary>
@@ -54,9 +55,7 @@ public static class GameSounds
         }
     }
 
-    private static AudioClip[] Build()
-    {
-        AudioClip[] clips =
+    private static AudioClip[] Build() =>
         [
             Deferred(Music, () => MusicTrack.Build(Music)),
             Deferred(Hits[0], () => SoundEffects.SwordClash(Hits[0], 1f, 1)),
@@ -70,13 +69,6 @@ public static class GameSounds
             Deferred(HealthPowerUp, () => SoundEffects.HealthPowerUp(HealthPowerUp)),
             Deferred(DamagePowerUp, () => SoundEffects.DamagePowerUp(DamagePowerUp)),
         ];
-        foreach (var clip in clips)
-        {
-            _ = clip.Prepare();
-        }
-
-        return clips;
-    }
 
     private static AudioClip Deferred(string name, Func<AudioClip> make) =>
         AudioClip.Deferred(name, AudioCanvas.DefaultSampleRate, 1, () => make().Samples);

@@ -168,7 +168,7 @@ public static class SaveManager
     /// <summary>Unlocks stick 1 and skin 1; the launcher calls it at every start.</summary>
     public static void Initialize()
     {
-        // Each write is a synced commit on the first frame's path: a returning start, which has them unlocked, writes nothing.
+        // Each write is a synced commit (the launcher makes them after its first frame): a returning start, which has them unlocked, writes nothing.
         if (IsStickLocked(1))
         {
             UnlockStick(1);

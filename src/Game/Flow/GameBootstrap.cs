@@ -2,6 +2,7 @@ using PendulumArena.Engine.Physics;
 using PendulumArena.Engine.Preferences;
 using PendulumArena.Engine.Resources;
 using PendulumArena.Engine.Runtime;
+using PendulumArena.Game.Audio;
 using PendulumArena.Game.Core;
 using PendulumArena.Game.Kit;
 
@@ -33,6 +34,7 @@ public static class GameBootstrap
 
         // A commit the disk refused is kept in memory; this brings it to the disk once it recovers.
         runtime.AddSystem(new SaveRetry(runtime.Platform.Preferences));
+        runtime.AddSystem(new SoundWarmUp(runtime));
         var physics = runtime.GetSystem<PhysicsWorld>();
         physics.FallLimit = FallLimit;
 

@@ -21,11 +21,16 @@ public sealed class Launcher : Behaviour
     /// <summary>The panel that shows the privacy notice with its controls.</summary>
     public ViewPanel UIViewPrivacyPolicy { get; set; } = null!;
 
-    /// <summary>Starts the advertising manager, unlocks the default stick and skin, and registers the notification channel.</summary>
-    public static void InitializeManagers()
+    /// <summary>Shows the save's trouble notice when it is needed and starts the advertising manager; on the launch's first frame.</summary>
+    public static void StartServices()
     {
         UISaveNotice.Ensure();
         AdsManager.Instance?.Initialize();
+    }
+
+    /// <summary>Unlocks the default stick and skin and books the reminders, each its own synced commit on a first start; a returning start writes nothing.</summary>
+    public static void WriteFirstStartRecords()
+    {
         SaveManager.Initialize();
         try
         {
@@ -36,6 +41,13 @@ public sealed class Launcher : Behaviour
             // Storage that refuses the reminders costs this start its booking, not the game: the flag stays unset, so the
             // next start books them.
         }
+    }
+
+    /// <summary>Waits for the first frame to be on the screen, then writes the first start's records: their synced commits stay off the frame the player waits for.</summary>
+    public static IEnumerator<Wait> WriteFirstStartRecordsAfterFirstFrame()
+    {
+        yield return Wait.NextFrame;
+        WriteFirstStartRecords();
     }
 
     /// <summary>Opens the privacy policy page in the system's browser.</summary>
@@ -72,7 +84,8 @@ public sealed class Launcher : Behaviour
         Display.SleepTimeout = SleepTimeout.NeverSleep;
         Display.VSyncCount = 0;
         Display.TargetFrameRate = 60;
-        InitializeManagers();
+        StartServices();
+        StartCoroutine(WriteFirstStartRecordsAfterFirstFrame());
         if (SaveManager.IsPrivacyPolicyAccepted)
         {
             StartGame();

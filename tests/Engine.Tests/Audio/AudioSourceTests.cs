@@ -54,6 +54,28 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Empty(Device.Voices);
     }
 
+    [Fact]
+    public void A_headless_device_plays_loops_and_one_shots_and_is_asked_to_prepare_without_making_a_deferred_clip()
+    {
+        var made = 0;
+        var deferred = AudioClip.Deferred("made-late", 44100, 1, () =>
+        {
+            made++;
+            return new float[10];
+        });
+
+        Device.Prepare(deferred);
+        source.PlayOneShot(deferred);
+        source.Clip = deferred;
+        source.Loop = true;
+        source.Play();
+        Host.Step(3);
+
+        Assert.Equal((0, false), (made, deferred.IsReady));
+        Assert.Equal([deferred], Device.Prepared);
+        Assert.Single(Device.Voices);
+    }
+
     [Theory]
     [InlineData(-0.1f)]
     [InlineData(1.1f)]

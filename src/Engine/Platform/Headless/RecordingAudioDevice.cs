@@ -25,8 +25,14 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return voice;
     }
 
+    /// <summary>Every clip asked to be made ahead of its play, in order; none of them is made, as nothing here plays them.</summary>
+    public List<AudioClip> Prepared { get; } = [];
+
     /// <inheritdoc/>
     public void Update()
     {
     }
+
+    /// <inheritdoc/>
+    public void Prepare(AudioClip clip) => Prepared.Add(clip);
 }
