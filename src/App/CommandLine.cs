@@ -42,7 +42,8 @@ public sealed record CommandLine
           --tour DIR          Take a picture of every screen into DIR, and a page showing them (DIR.md); in a window, on a fresh save.
           --captions          With --tour, also keep each picture with text on the 3D view without the screens, and where that
                               text stands, in DIR.captions (the contrast check's material).
-          --stats             Print frame-time figures (p50, p99, max) at exit. F3 in the window shows them live.
+          --stats             Print frame-time figures (p50, p99, max) at exit, and the scene loads and slowest frames
+                              with where their time went. F3 in the window shows them live.
           --icons DIR         Paint the game's icon into DIR at 256 and 512 pixels (PNG) and exit.
 
         Keys in the window (a gamepad's A, B, Start and d-pad work as Enter, Escape, pause and the arrows):

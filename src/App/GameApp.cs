@@ -276,15 +276,24 @@ public static class GameApp
             : null;
         var wall = Stopwatch.StartNew();
         var frameTimes = new FrameTimes();
+        var slowFrames = new SlowFrames();
+        var stages = new StageClock();
+        host.Runtime.Probe = stages;
+        var sceneLoads = host.Runtime.Rendering.SceneLoads;
         var frameEnd = 0.0;
         var afterFrame = AfterFrame(host.Runtime, autoplay, firstFrame);
+        stages.Begin();
         host.Run(options.Frames, frame =>
         {
             // Headless frames follow each other without a wait: each figure is a step and the driver's look at it.
             var now = wall.Elapsed.TotalMilliseconds;
             frameTimes.Add(now - frameEnd);
+            var loads = host.Runtime.Rendering.SceneLoads;
+            slowFrames.Note(frame, now - frameEnd, host.Runtime.ActiveScene.Name, loads != sceneLoads, stages.Stages, stages.LoadMilliseconds);
+            sceneLoads = loads;
             frameEnd = now;
             afterFrame(frame);
+            stages.Begin();
         });
 
         recording?.Finish(host.FramesRun);
@@ -296,6 +305,7 @@ public static class GameApp
         if (options.Stats)
         {
             output.WriteLine(frameTimes.Summary());
+            output.WriteLine(slowFrames.Report());
         }
 
         return autoplay?.Stuck is null ? 0 : 1;
@@ -364,6 +374,7 @@ public static class GameApp
         if (options.Stats)
         {
             output.WriteLine(host.FrameTimes.Summary());
+            output.WriteLine(host.SlowFrames.Report());
         }
 
         if (!saved)
@@ -480,6 +491,7 @@ public static class GameApp
         if (options.Stats)
         {
             output.WriteLine(host.FrameTimes.Summary());
+            output.WriteLine(host.SlowFrames.Report());
         }
 
         return saved;

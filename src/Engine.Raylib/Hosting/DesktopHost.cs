@@ -20,6 +20,8 @@ public sealed class DesktopHost : GameHost
     private readonly RaylibAudioDevice audio;
     private readonly Stopwatch clock = new();
     private readonly Stopwatch slots = Stopwatch.StartNew();
+    private readonly StageClock stages = new();
+    private int sceneLoads;
     private double last;
     private double frameStart = double.NaN;
     private int requestedFrameRate = int.MinValue;
@@ -34,6 +36,7 @@ public sealed class DesktopHost : GameHost
     {
         Renderer = renderer;
         this.audio = audio;
+        Runtime.Probe = stages;
     }
 
     /// <summary>The renderer drawing into the window.</summary>
@@ -41,6 +44,9 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>The work time of every frame run so far, from the start of its step to the end of its drawing (the wait for its slot left out).</summary>
     public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>The frames over <see cref="SlowFrames.ThresholdMilliseconds"/> or loading a scene, with where their work went.</summary>
+    public SlowFrames SlowFrames { get; } = new();
 
     /// <summary>The frame-time overlay, toggled with F3.</summary>
     public FrameOverlay Overlay { get; } = new();
@@ -160,6 +166,9 @@ public sealed class DesktopHost : GameHost
         {
             Renderer.CaptureNextFrame(capturePath!);
         }
+
+        sceneLoads = Runtime.Rendering.SceneLoads;
+        stages.Begin();
     }
 
     /// <inheritdoc/>
@@ -185,6 +194,12 @@ public sealed class DesktopHost : GameHost
         var end = slots.Elapsed.TotalSeconds;
         var work = (end - frameStart) * 1000.0;
         FrameTimes.Add(work);
+        var loaded = Runtime.Rendering.SceneLoads != sceneLoads;
+        if (SlowFrames.Wants(work, loaded))
+        {
+            SlowFrames.Note(FramesRun, work, Runtime.ActiveScene.Name, loaded, stages.Stages, stages.LoadMilliseconds, Renderer.LastCost.ToString());
+        }
+
         Overlay.Add(end, work, Renderer.DrawCalls);
         Renderer.Overlay = Overlay.Text;
         if (FramesRun - 1 == captureFrame)

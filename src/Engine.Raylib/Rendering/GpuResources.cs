@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.Engine.Raylib.Rendering;
@@ -17,9 +18,21 @@ internal sealed class GpuResources(LitShader shader) : IDisposable
     /// <summary>Texture copies on the GPU now.</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>Milliseconds spent sending copies to the GPU since the frame began.</summary>
+    public double UploadMilliseconds { get; private set; }
+
+    /// <summary>Meshes sent since the frame began.</summary>
+    public int MeshUploads { get; private set; }
+
+    /// <summary>Textures sent or re-sent since the frame began.</summary>
+    public int TextureUploads { get; private set; }
+
     /// <summary>Starts a frame's draws; <paramref name="sceneLoads"/> comes from the draw list.</summary>
     public void BeginFrame(int sceneLoads)
     {
+        UploadMilliseconds = 0.0;
+        MeshUploads = 0;
+        TextureUploads = 0;
         meshes.BeginFrame(sceneLoads);
         textures.BeginFrame(sceneLoads);
     }
@@ -39,8 +52,11 @@ internal sealed class GpuResources(LitShader shader) : IDisposable
             return gpu;
         }
 
+        var start = Stopwatch.GetTimestamp();
         gpu = GpuMesh.Upload(mesh, shader);
         meshes.Store(mesh, gpu);
+        MeshUploads++;
+        UploadMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return gpu;
     }
 
@@ -56,14 +72,20 @@ internal sealed class GpuResources(LitShader shader) : IDisposable
         {
             if (gpu.Version != texture.Version)
             {
+                var again = Stopwatch.GetTimestamp();
                 gpu.Refresh(texture);
+                TextureUploads++;
+                UploadMilliseconds += Stopwatch.GetElapsedTime(again).TotalMilliseconds;
             }
 
             return gpu.Id;
         }
 
+        var start = Stopwatch.GetTimestamp();
         gpu = GpuTexture.Upload(texture);
         textures.Store(texture, gpu);
+        TextureUploads++;
+        UploadMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return gpu.Id;
     }
 

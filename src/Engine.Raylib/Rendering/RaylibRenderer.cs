@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PendulumArena.Engine.Mathematics;
 using PendulumArena.Engine.Platform;
@@ -59,6 +60,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>What the last frame sent to the GPU and how long presenting it took.</summary>
+    public RenderCost LastCost { get; private set; }
+
     /// <summary>Whether the last requested capture was written.</summary>
     public bool LastCaptureSucceeded { get; private set; }
 
@@ -104,7 +108,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         resources.EndFrame();
+        var presenting = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastCost = new RenderCost(resources.UploadMilliseconds, resources.MeshUploads, resources.TextureUploads, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
         FramesDrawn++;
     }
 

@@ -20,21 +20,28 @@ public sealed partial class GameRuntime
         Time.DeltaTime = dt;
         Time.TimeAsDouble += dt;
 
+        var probe = Probe;
         RunPendingLoad();
+        probe?.Reached(FrameStage.SceneLoad);
 
         Input.BeginFrame();
         Platform.Input.Poll(Input);
         RunFrameSystems(FramePhase.AfterInput, dt);
+        probe?.Reached(FrameStage.Input);
 
         RunFixedSteps(dt);
+        probe?.Reached(FrameStage.FixedSteps);
 
         RunStarts();
+        probe?.Reached(FrameStage.Starts);
         RunSchedule<UpdateStep>(updateSchedule);
         Routines.Resume(Time.TimeAsDouble, Time.FrameCount);
         RunFrameSystems(FramePhase.Tweens, dt);
         RunFrameSystems(FramePhase.Animation, dt);
         RunSchedule<LateUpdateStep>(lateUpdateSchedule);
+        probe?.Reached(FrameStage.Updates);
         RunFrameSystems(FramePhase.PreRender, dt);
+        probe?.Reached(FrameStage.PreRender);
 
         if (Platform.Renderer.ReadsDrawList)
         {
@@ -46,7 +53,9 @@ public sealed partial class GameRuntime
             Rendering.BuildWhenAsked();
         }
 
+        probe?.Reached(FrameStage.DrawList);
         Platform.Renderer.Render(this);
+        probe?.Reached(FrameStage.Render);
         Platform.Audio.Update();
 
         RunEndOfFrameDestruction();
@@ -54,6 +63,7 @@ public sealed partial class GameRuntime
         updateSchedule.Compact();
         lateUpdateSchedule.Compact();
         fixedUpdateSchedule.Compact();
+        probe?.Reached(FrameStage.Rest);
     }
 
     private void RunFixedSteps(float dt)

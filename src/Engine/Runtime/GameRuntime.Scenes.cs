@@ -40,6 +40,7 @@ public sealed partial class GameRuntime
             throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
         }
 
+        Probe?.Loading(done: false);
         DestroyScene(activeScene);
         Rendering.NoteSceneLoad();
         var scene = new Scene(name, ++sceneHandles);
@@ -62,6 +63,7 @@ public sealed partial class GameRuntime
             return scene;
         });
         SceneLoaded.Raise(scene, LoadSceneMode.Single);
+        Probe?.Loading(done: true);
     }
 
     /// <summary>Requests the load of <paramref name="name"/> at the start of the next frame; a later request replaces an earlier one.</summary>

@@ -68,6 +68,9 @@ public sealed partial class GameRuntime
     /// <summary>Raised once when the runtime shuts down, before its objects are destroyed.</summary>
     public Signal Quitting { get; } = new();
 
+    /// <summary>Told the end of each stage of every frame (a host timing its frames), or null.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
