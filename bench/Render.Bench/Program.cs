@@ -8,6 +8,11 @@ if (args is ["--startup", var mode])
     return StartupTime.RunChild(mode);
 }
 
+if (args is ["--antialiasing-child", var kind, var shot])
+{
+    return AntialiasingCheck.RunChild(kind, shot);
+}
+
 if (!DisplayProbe.HasDisplay())
 {
     Console.Error.WriteLine("render-bench: no display; run it under xvfb-run");
@@ -41,6 +46,15 @@ if (args is ["--culling", var pair])
     return different == 0 ? 0 : 1;
 }
 
+// The duel frame multisampled against smoothed, paired runs, and the two pictures side by side with magnified crops of
+// their edges: --antialiasing FILE.png [PAIRS] [X,Y,SIZE ...].
+if (args is ["--antialiasing", var picture, ..])
+{
+    var pairs = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, c, out var p) && p >= 1 ? p : 5;
+    var crops = args.Skip(3).Select(a => a.Split(',').Select(v => int.Parse(v, c)).ToArray()).Select(v => (v[0], v[1], v[2])).ToArray();
+    return AntialiasingCheck.Run(pairs, picture, crops);
+}
+
 if (args is ["--startup-only"])
 {
     // Alternating runs, so a drift in the machine's speed falls on both sides alike.
@@ -62,7 +76,7 @@ if (args is ["--duel"])
 
 var ((ours, bare, meshes, batches), (duelOurs, duelBare, duelMeshes, duelBatches)) = FrameCost.MeasureBoth(rounds: 7, framesPerRound: 120);
 var start = StartupTime.MeasurePair(runs: 5);
-Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, MSAA 4x"));
+Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, single-sampled window (ours smooths the 3D view on the way, the bare loop does not)"));
 Console.WriteLine(string.Create(c, $"frame  ours {ours:0.00} ms ({1000 / ours:0} fps)   bare raylib {bare:0.00} ms ({1000 / bare:0} fps)   ratio {ours / bare:0.00} (target <= 1.20, 60 fps = 16.67 ms)"));
 Console.WriteLine(string.Create(c, $"duel:  {duelMeshes} meshes in {duelBatches} mesh+material groups, with the gauge, HP bars, sparks and the in-game layer (the bare replay draws the meshes only)"));
 Console.WriteLine(string.Create(c, $"frame  ours {duelOurs:0.00} ms ({1000 / duelOurs:0} fps)   bare raylib {duelBare:0.00} ms ({1000 / duelBare:0} fps)   ratio {duelOurs / duelBare:0.00} (60 fps = 16.67 ms)"));

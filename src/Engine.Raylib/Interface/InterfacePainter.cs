@@ -10,11 +10,16 @@ using Texture2D = PendulumArena.Engine.Rendering.Texture2D;
 
 namespace PendulumArena.Engine.Raylib.Interface;
 
-/// <summary>Paints the interface draws of a frame over the 3D view, in list order, in window pixels.</summary>
-internal sealed class InterfacePainter(GpuResources resources, FontFace font)
+/// <summary>Paints the interface draws of a frame over the 3D view, in list order, in window pixels, with edges smoothed by its own shader.</summary>
+internal sealed class InterfacePainter(GpuResources resources, FontFace font, InterfaceShader shader)
 {
+    // How far a shape's quads reach past its outline for the soft edge: a pixel on screen; in the world, canvas units of
+    // about half a pixel each at the distances the game shows its panels from.
+    private const float ScreenFringe = 1f;
+    private const float WorldFringe = 3f;
+
     private RectF? clip;
-    private bool glyphShader;
+    private float fringe = ScreenFringe;
 
     /// <summary>Paints <paramref name="draws"/>; raylib's 2D projection is current.</summary>
     public void Paint(List<InterfaceDraw> draws) => Paint(CollectionsMarshal.AsSpan(draws), inWorld: false);
@@ -39,7 +44,8 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
         }
 
         clip = null;
-        glyphShader = false;
+        fringe = inWorld ? WorldFringe : ScreenFringe;
+        RL.BeginShaderMode(shader.Shader);
         foreach (var draw in draws)
         {
             SetClip(inWorld ? null : draw.Clip);
@@ -53,9 +59,8 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
             }
         }
 
-        SetGlyphShader(false);
         SetClip(null);
-        Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         if (inWorld)
         {
@@ -70,7 +75,6 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
             return;
         }
 
-        SetGlyphShader(font.IsDistanceField);
         font.Draw(draw.Text, draw.Rect.Min, draw.FontSize, ColorBytes.From(draw.Color));
     }
 
@@ -82,7 +86,6 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
             return;
         }
 
-        SetGlyphShader(false);
         var color = ColorBytes.From(draw.Color);
         var uv = draw.Uv.Width == 0f && draw.Uv.Height == 0f ? RectF.Unit : draw.Uv;
         switch (draw.FillMethod)
@@ -94,18 +97,36 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
                 PaintQuad(draw.Texture, rect, uv, LinearFill.Visible(draw.FillMethod, draw.FillAmount, draw.FillOrigin), color);
                 break;
             default:
-                if (draw.CornerRadius > 0f && draw.Texture is null)
-                {
-                    var roundness = Math.Clamp(2f * draw.CornerRadius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-                    RL.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 8, color);
-                }
-                else
+                if (draw.CornerRadius <= 0f || draw.Texture is not null || !PaintRounded(rect, draw.CornerRadius, color))
                 {
                     PaintQuad(draw.Texture, rect, uv, RectF.Unit, color);
                 }
 
                 break;
         }
+    }
+
+    private bool PaintRounded(RectF rect, float radius, RaylibColor color)
+    {
+        Span<ShapePiece> pieces = stackalloc ShapePiece[RoundedRect.MaxPieces];
+        var n = RoundedRect.Pieces(rect, radius, fringe, pieces);
+        if (n == 0)
+        {
+            return false;
+        }
+
+        const float shift = InterfaceShaderSource.ShapeShift;
+        Rlgl.SetTexture(resources.Texture(null));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var p in pieces[..n])
+        {
+            QuadVertices.Write(p.X0, p.Y0, p.X1, p.Y1, p.U0 + shift, p.V0, p.U1 + shift, p.V1);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return true;
     }
 
     private void PaintQuad(Texture2D? texture, RectF rect, RectF uv, RectF part, RaylibColor color)
@@ -124,14 +145,7 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
         Rlgl.SetTexture(resources.Texture(texture));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, vTop);
-        Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, vBottom);
-        Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, vBottom);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, vTop);
-        Rlgl.Vertex2f(x1, y0);
+        QuadVertices.Write(x0, y0, x1, y1, u0, vTop, u1, vBottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -143,6 +157,13 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
         if (n < 3)
         {
             return;
+        }
+
+        var (from, to, reflex) = RadialFill.Edges(draw.FillAmount, draw.FillOrigin, draw.FillClockwise);
+        var cut = draw.FillAmount < 1f;
+        if (cut)
+        {
+            shader.BeginSector(from, to, reflex, uv);
         }
 
         Rlgl.SetTexture(resources.Texture(draw.Texture));
@@ -160,6 +181,10 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (cut)
+        {
+            shader.EndSector();
+        }
     }
 
     private static void Corner(RectF rect, RectF uv, Vector2 unit)
@@ -172,24 +197,6 @@ internal sealed class InterfacePainter(GpuResources resources, FontFace font)
     // Unit-square points have y up; window pixels have y down.
     private static (float X, float Y) ToScreen(RectF rect, Vector2 unit) =>
         (rect.X + (unit.X * rect.Width), rect.Y + ((1f - unit.Y) * rect.Height));
-
-    private void SetGlyphShader(bool on)
-    {
-        if (on == glyphShader)
-        {
-            return;
-        }
-
-        glyphShader = on;
-        if (on)
-        {
-            RL.BeginShaderMode(font.Shader);
-        }
-        else
-        {
-            RL.EndShaderMode();
-        }
-    }
 
     private void SetClip(RectF? wanted)
     {

@@ -23,13 +23,7 @@ internal static class RadialFill
             return 0;
         }
 
-        var start = (((origin % 4) + 4) % 4) switch
-        {
-            0 => 270f,
-            1 => 0f,
-            2 => 90f,
-            _ => 180f,
-        };
+        var start = StartAngle(origin);
         var sweep = amount * 360f;
         var sign = clockwise ? -1f : 1f;
 
@@ -57,12 +51,38 @@ internal static class RadialFill
         return n;
     }
 
+    /// <summary>
+    /// The directions from the centre of the two edges of the sector <see cref="Build"/> outlines, in counter-clockwise
+    /// order (y up) — the sector runs from <c>From</c> to <c>To</c> — and whether it spans more than half a turn.
+    /// </summary>
+    public static (Vector2 From, Vector2 To, bool Reflex) Edges(float amount, int origin, bool clockwise)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        var start = StartAngle(origin);
+        var end = start + ((clockwise ? -1f : 1f) * amount * 360f);
+        var (from, to) = clockwise ? (end, start) : (start, end);
+        return (Direction(from), Direction(to), amount > 0.5f);
+    }
+
+    private static float StartAngle(int origin) => (((origin % 4) + 4) % 4) switch
+    {
+        0 => 270f,
+        1 => 0f,
+        2 => 90f,
+        _ => 180f,
+    };
+
+    private static Vector2 Direction(float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+    }
+
     private static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
     private static Vector2 OnSquare(float degrees)
     {
-        var radians = degrees * MathF.PI / 180f;
-        var d = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        var d = Direction(degrees);
         var k = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         return new Vector2(0.5f + (d.X * k), 0.5f + (d.Y * k));
     }

@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuResources resources;
     private readonly MeshBatcher batcher = new();
     private readonly InterfacePainter painter;
+    private readonly InterfaceShader interfaceShader;
     private readonly FontFace font;
     private string? capturePath;
     private int meshDraws;
@@ -33,7 +34,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         shader = LitShader.Load();
         resources = new GpuResources(shader);
         font = FontFace.Load(fontBake);
-        painter = new InterfacePainter(resources, font);
+        interfaceShader = InterfaceShader.Load();
+        painter = new InterfacePainter(resources, font, interfaceShader);
     }
 
     /// <summary>Measures text in the font the interface is drawn with.</summary>
@@ -119,6 +121,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         resources.Dispose();
         font.Dispose();
+        interfaceShader.Dispose();
         shader.Dispose();
         DisposeInstanceBuffer();
     }

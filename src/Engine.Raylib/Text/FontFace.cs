@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Raylib.Interface;
 using Raylib_cs;
 
 namespace PendulumArena.Engine.Raylib.Text;
@@ -13,17 +14,17 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
     public const int AtlasSize = 44;
 
     private readonly Font font;
-    private readonly Shader? shader;
+    private readonly bool distanceField;
     private readonly float[] advances;
     private readonly int[] latinIndex = new int[256];
     private readonly Dictionary<int, int> otherIndex = [];
     private readonly int fallback;
     private readonly float spacingPerPixel;
 
-    private FontFace(Font font, Shader? shader, string source, float spacingPerPixel)
+    private FontFace(Font font, bool distanceField, string source, float spacingPerPixel)
     {
         this.font = font;
-        this.shader = shader;
+        this.distanceField = distanceField;
         this.spacingPerPixel = spacingPerPixel;
         Source = source;
         advances = new float[font.GlyphCount];
@@ -48,29 +49,23 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
     /// <summary>The font file drawn with, or "raylib" for the built-in font.</summary>
     public string Source { get; }
 
-    /// <summary>Whether glyphs need the distance-field shader.</summary>
-    public bool IsDistanceField => shader is not null;
-
-    /// <summary>The distance-field shader (valid when <see cref="IsDistanceField"/>).</summary>
-    public Shader Shader => shader ?? default;
+    /// <summary>Whether the glyphs are a distance field, drawn sharp at every size by the interface shader.</summary>
+    public bool IsDistanceField => distanceField;
 
     /// <summary>Loads the face at <paramref name="path"/> (or the system's, when null); needs the window's GL context.</summary>
     public static FontFace Load(string? path = null) => Load(FontBake.Bake(path));
 
-    /// <summary>Uploads <paramref name="bake"/> (raylib's own font when null) and compiles the glyph shader; on the window's thread, which then owns the bake.</summary>
+    /// <summary>Uploads <paramref name="bake"/> (raylib's own font when null); on the window's thread, which then owns the bake.</summary>
     public static FontFace Load(FontBake? bake)
     {
         if (bake is null)
         {
-            return new FontFace(RL.GetFontDefault(), null, "raylib", 0.1f);
+            return new FontFace(RL.GetFontDefault(), false, "raylib", 0.1f);
         }
 
         using (bake)
         {
-            var font = bake.Upload();
-            using var fragment = SdfShaderSource.Fragment.ToUtf8Buffer();
-            var shader = RL.LoadShaderFromMemory(null, fragment.AsPointer());
-            return new FontFace(font, shader, bake.Source, 0f);
+            return new FontFace(bake.Upload(), true, bake.Source, 0f);
         }
     }
 
@@ -92,7 +87,7 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
     /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
-    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/>; the caller has the glyph shader bound when <see cref="IsDistanceField"/>.</summary>
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/>; the caller has the interface shader bound.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color)
     {
         var scale = fontSize / font.BaseSize;
@@ -100,31 +95,41 @@ internal sealed unsafe class FontFace : ITextMeasurer, IDisposable
         var x = MathF.Round(topLeft.X);
         var y = MathF.Round(topLeft.Y);
         var spacing = spacingPerPixel * fontSize;
+        // Distance-field glyphs say so by where their texture coordinates lie (see InterfaceShaderSource).
+        var shift = distanceField ? InterfaceShaderSource.GlyphShift : 0f;
+        var (atlasWidth, atlasHeight) = ((float)font.Texture.Width, (float)font.Texture.Height);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         while (NextGlyph(ref text, out var index))
         {
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rec.Width > 0 && rec.Height > 0 && glyph.Value != ' ')
             {
-                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
-                var dest = new Rectangle(
-                    x + ((glyph.OffsetX - pad) * scale),
-                    y + ((glyph.OffsetY - pad) * scale),
-                    source.Width * scale,
-                    source.Height * scale);
-                RL.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
+                var u0 = ((rec.X - pad) / atlasWidth) + shift;
+                var v0 = (rec.Y - pad) / atlasHeight;
+                var u1 = ((rec.X + rec.Width + pad) / atlasWidth) + shift;
+                var v1 = (rec.Y + rec.Height + pad) / atlasHeight;
+                var x0 = x + ((glyph.OffsetX - pad) * scale);
+                var y0 = y + ((glyph.OffsetY - pad) * scale);
+                var x1 = x0 + ((rec.Width + (2 * pad)) * scale);
+                var y1 = y0 + ((rec.Height + (2 * pad)) * scale);
+                QuadVertices.Write(x0, y0, x1, y1, u0, v0, u1, v1);
             }
 
             x += (advances[index] * scale) + spacing;
         }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (shader is { } s)
+        if (distanceField)
         {
-            RL.UnloadShader(s);
             RL.UnloadFont(font);
         }
     }
