@@ -9,10 +9,10 @@ namespace PendulumArena.Engine.Interface;
 public abstract class Graphic : Behaviour, IColorTarget
 {
     /// <summary>The colour; colour tweens drive it.</summary>
-    public Color Color { get; set => InterfaceChanges.Set(ref field, value); } = Color.White;
+    public Color Color { get; set => InterfaceChanges.Paint(ref field, value); } = Color.White;
 
     /// <summary>A second colour multiplied in when drawn; buttons set it for their hover, press and disabled looks.</summary>
-    public Color Tint { get; set => InterfaceChanges.Set(ref field, value); } = Color.White;
+    public Color Tint { get; set => InterfaceChanges.Paint(ref field, value); } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (and so be blocked by it).</summary>
     public bool RaycastTarget { get; set => InterfaceChanges.Set(ref field, value); } = true;

@@ -10,29 +10,29 @@ public sealed class Image : Graphic, ISpriteImage
     private float fillAmount = 1f;
 
     /// <summary>The picture (a texture or a part of one), or null for a plain colour.</summary>
-    public Sprite? Sprite { get; set => InterfaceChanges.Set(ref field, value); }
+    public Sprite? Sprite { get; set => InterfaceChanges.Paint(ref field, value); }
 
     /// <summary>The size of the image's rectangle in its own units, from the hierarchy at the time of the call.</summary>
     public Vector2 RectSize => InterfaceSystem.Resolve(Transform).Placement.LocalSize;
 
     /// <summary>How <see cref="FillAmount"/> cuts the image.</summary>
-    public ImageFillMethod FillMethod { get; set => InterfaceChanges.Set(ref field, value); }
+    public ImageFillMethod FillMethod { get; set => InterfaceChanges.Paint(ref field, value); }
 
     /// <summary>The shown part, 0..1 (values outside are clamped).</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => InterfaceChanges.Set(ref fillAmount, Math.Clamp(value, 0f, 1f));
+        set => InterfaceChanges.Paint(ref fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Where the fill starts; see <see cref="ImageFillMethod"/> for each method's origins.</summary>
-    public int FillOrigin { get; set => InterfaceChanges.Set(ref field, value); }
+    public int FillOrigin { get; set => InterfaceChanges.Paint(ref field, value); }
 
     /// <summary>Whether a radial fill sweeps clockwise.</summary>
-    public bool FillClockwise { get; set => InterfaceChanges.Set(ref field, value); } = true;
+    public bool FillClockwise { get; set => InterfaceChanges.Paint(ref field, value); } = true;
 
     /// <summary>Corner radius in canvas units (0 for square corners).</summary>
-    public float CornerRadius { get; set => InterfaceChanges.Set(ref field, value); }
+    public float CornerRadius { get; set => InterfaceChanges.Paint(ref field, value); }
 
     /// <inheritdoc/>
     internal override void AppendDraws(List<InterfaceDraw> draws, in GraphicDrawContext context)

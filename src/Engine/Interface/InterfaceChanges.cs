@@ -3,11 +3,29 @@ namespace PendulumArena.Engine.Interface;
 /// <summary>
 /// Counts changes that can move or redraw the interface (its properties, objects switched on or off, components added
 /// or removed, parents and scales changed), so a layout already made this frame is redone only when one happened since.
+/// Changes of what is painted alone (colours, texts, pictures, fills) are counted apart: they redo the draws, never
+/// what the pointer can hit.
 /// </summary>
 internal static class InterfaceChanges
 {
-    /// <summary>Changes so far; only compared for equality.</summary>
+    /// <summary>Changes so far that can move the interface or change what the pointer hits; only compared for equality.</summary>
     public static int Count { get; private set; }
+
+    /// <summary>Changes so far of what is painted alone; only compared for equality.</summary>
+    public static int Paints { get; private set; }
+
+    /// <summary>Notes a change of what is painted alone.</summary>
+    public static void NotePaint() => Paints++;
+
+    /// <summary>Sets <paramref name="field"/> to <paramref name="value"/>, noting a change of what is painted when it differs.</summary>
+    public static void Paint<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Paints++;
+        }
+    }
 
     /// <summary>Notes a change.</summary>
     public static void Note() => Count++;

@@ -6,7 +6,7 @@ namespace PendulumArena.Engine.Interface;
 public sealed class InterfaceGroup : Component
 {
     /// <summary>Opacity applied to this object's graphics and all below, 0..1.</summary>
-    public float Alpha { get; set => InterfaceChanges.Set(ref field, value); } = 1f;
+    public float Alpha { get; set => InterfaceChanges.Paint(ref field, value); } = 1f;
 
     /// <summary>Whether graphics in this branch can be hit by the pointer.</summary>
     public bool BlocksPointer { get; set => InterfaceChanges.Set(ref field, value); } = true;

@@ -12,7 +12,8 @@ namespace PendulumArena.Engine.Interface;
 /// Lays out in the after-input phase for the pointer system and in the pre-render phase for drawing, each only when
 /// something that moves or redraws the interface changed since the last layout (or the window's size or the
 /// interface scale did): a frame that changes nothing lays out not at all, one that changes it in its step once.
-/// Under a renderer that does not read the draw list the layout keeps only the hit list; the draws are made when asked for.
+/// A change of paint alone (a colour, a text, a fill) leaves the pointer's hit list as it is. Under a renderer that does
+/// not read the draw list the layout keeps only the hit list, and the draws are made when asked for.
 /// </remarks>
 public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 {
@@ -23,7 +24,8 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     private readonly List<HitEntry> hits = [];
     private readonly GameRuntime runtime;
     private int laidOutAt = -1;
-    private bool drawsLeftOut;
+    private int paintedAt = -1;
+    private bool drawsMade;
     private (int Width, int Height, float Scale) laidOutFor;
 
     /// <summary>Creates the system for the current runtime and joins its rendering; created through <see cref="For"/>.</summary>
@@ -85,13 +87,19 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// <inheritdoc/>
     public void RunFrame(float deltaTime)
     {
-        if (!IsCurrent)
+        // Without a renderer reading the draws, a change of paint alone leaves the layout as it is.
+        if (DrawsLeftOut ? !HitsCurrent : !DrawsCurrent)
         {
             Layout();
         }
     }
 
-    private bool IsCurrent => laidOutAt == InterfaceChanges.Count && laidOutFor == ScreenSize;
+    // Whether the hit list is that of the interface as it stands: nothing moved, nothing switched, the same window.
+    private bool HitsCurrent => laidOutAt == InterfaceChanges.Count && laidOutFor == ScreenSize;
+
+    private bool DrawsCurrent => HitsCurrent && drawsMade && paintedAt == InterfaceChanges.Paints;
+
+    private bool DrawsLeftOut => !runtime.Platform.Renderer.ReadsDrawList;
 
     private (int Width, int Height, float Scale) ScreenSize => (runtime.Display.ScreenWidth, runtime.Display.ScreenHeight, runtime.Display.InterfaceScale);
 
@@ -188,7 +196,7 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
     /// </summary>
     public void LayoutForPointer()
     {
-        if (IsCurrent)
+        if (HitsCurrent)
         {
             LayoutCount++;
             return;
@@ -208,21 +216,23 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
         RebuildCount++;
         SortCanvases();
         hits.Clear();
-        drawsLeftOut = !runtime.Platform.Renderer.ReadsDrawList;
-        VisitCanvases(hitting: true, drawing: !drawsLeftOut);
+        drawsMade = !DrawsLeftOut;
+        VisitCanvases(hitting: true, drawing: drawsMade);
 
         // After the layout: what it set on its own way through counts as laid out.
         laidOutAt = InterfaceChanges.Count;
+        paintedAt = InterfaceChanges.Paints;
     }
 
     // The draws a layout left out, made from the interface as it stands when they are asked for (after the frame,
     // when a test looks): what the frame's layout would have made, but for what the frame's end destroyed.
     private void CompleteDraws()
     {
-        if (drawsLeftOut)
+        if (DrawsLeftOut && !(drawsMade && paintedAt == InterfaceChanges.Paints))
         {
-            drawsLeftOut = false;
             VisitCanvases(hitting: false, drawing: true);
+            drawsMade = true;
+            paintedAt = InterfaceChanges.Paints;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed partial class Label : Graphic
             shownText = TextMarkup.Parse(value, links);
             ForgetPieces();
             InvalidateLayout();
-            InterfaceChanges.Note();
+            InterfaceChanges.NotePaint();
         }
     }
 
@@ -38,16 +38,16 @@ public sealed partial class Label : Graphic
     public IReadOnlyList<TextLink> Links => links;
 
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize { get; set => InterfaceChanges.Set(ref field, value); } = 40f;
+    public float FontSize { get; set => InterfaceChanges.Paint(ref field, value); } = 40f;
 
     /// <summary>Where the lines sit inside the rectangle.</summary>
-    public TextAlignment Alignment { get; set => InterfaceChanges.Set(ref field, value); } = TextAlignment.TopLeft;
+    public TextAlignment Alignment { get; set => InterfaceChanges.Paint(ref field, value); } = TextAlignment.TopLeft;
 
     /// <summary>Whether lines break between words at the rectangle's width.</summary>
-    public bool Wrap { get; set => InterfaceChanges.Set(ref field, value); } = true;
+    public bool Wrap { get; set => InterfaceChanges.Paint(ref field, value); } = true;
 
     /// <summary>The colour of link words, or null to draw them in <see cref="Graphic.Color"/>.</summary>
-    public Color? LinkColor { get; set => InterfaceChanges.Set(ref field, value); }
+    public Color? LinkColor { get; set => InterfaceChanges.Paint(ref field, value); }
 
     /// <summary>The id of the link under <paramref name="windowPosition"/> ("" for a link without an id), or null when there is none.</summary>
     public string? FindLinkAt(Vector2 windowPosition)

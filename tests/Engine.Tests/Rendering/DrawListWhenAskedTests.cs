@@ -48,6 +48,78 @@ public sealed class DrawListWhenAskedTests
         Assert.Equal(1, calls);
     }
 
+    public static TheoryData<string, bool> Changes => new()
+    {
+        // A change made between frames, and whether the pointer's layout is made again for it.
+        { "a colour", false },
+        { "a text", false },
+        { "a fill", false },
+        { "a group's alpha", false },
+        { "an offset", true },
+        { "switched off", true },
+        { "no longer a raycast target", true },
+        { "a scale", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Without_a_renderer_reading_the_draws_a_change_of_paint_alone_keeps_the_layout_and_the_draws_asked_for_show_it(string change, bool laidOut)
+    {
+        using var host = new HeadlessHost(PlatformServices.Headless(renderer: new NullRenderer(readsDrawList: false)));
+        host.Runtime.Display.ScreenWidth = 1080;
+        host.Runtime.Display.ScreenHeight = 1920;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var rect = InterfaceRect.Create("Panel", canvas.Transform);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.FillMethod = ImageFillMethod.Horizontal;
+        var group = rect.GameObject.AddComponent<InterfaceGroup>();
+        var label = InterfaceRect.Create("Score", canvas.Transform).Stretch().GameObject.AddComponent<Label>();
+        label.Text = "score 1";
+        label.RaycastTarget = false;
+        host.Step(2);
+        var system = InterfaceSystem.Current;
+        var rebuilt = system.RebuildCount;
+        var before = Describe(host.Runtime.Rendering.DrawList);
+
+        switch (change)
+        {
+            case "a colour":
+                image.Color = new Color(1f, 0f, 0f);
+                break;
+            case "a text":
+                label.Text = "score 2";
+                break;
+            case "a fill":
+                image.FillAmount = 0.5f;
+                break;
+            case "a group's alpha":
+                group.Alpha = 0.5f;
+                break;
+            case "an offset":
+                rect.OffsetMax = new Vector2(80f, 50f);
+                break;
+            case "switched off":
+                rect.GameObject.SetActive(false);
+                break;
+            case "no longer a raycast target":
+                image.RaycastTarget = false;
+                break;
+            case "a scale":
+                rect.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+                break;
+        }
+
+        host.Step(3);
+
+        Assert.Equal(laidOut ? rebuilt + 1 : rebuilt, system.RebuildCount);
+        if (change != "no longer a raycast target")
+        {
+            Assert.NotEqual(before, Describe(host.Runtime.Rendering.DrawList));
+        }
+
+        Assert.Equal(change is "no longer a raycast target" or "switched off" ? null : image, system.Raycast(new Vector2(540f, 960f)));
+    }
+
     // Plays the same small scene (a moving mesh, a sprite, particles, a screen canvas whose text, colour and layout
     // change, a world-space canvas, a button tapped twice), describing the draw list of the frames asked about.
     private static List<string> Play(bool readsDrawList)
@@ -136,7 +208,7 @@ public sealed class DrawListWhenAskedTests
 
         foreach (var draw in list.Interface)
         {
-            text.Append(CultureInfo.InvariantCulture, $"interface {draw.Kind} {draw.Rect} {draw.Color} {draw.Text}\n");
+            text.Append(CultureInfo.InvariantCulture, $"interface {draw.Kind} {draw.Rect} {draw.Color} {draw.Text} {draw.FillAmount}\n");
         }
 
         foreach (var draw in list.WorldInterface)
