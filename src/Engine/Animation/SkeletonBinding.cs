@@ -79,8 +79,7 @@ internal sealed class SkeletonBinding
                 rotation = Quaternion.Slerp(fromRotation, rotation, weight);
             }
 
-            bone.LocalPosition = position;
-            bone.LocalRotation = rotation;
+            bone.SetLocalPose(position, rotation);
         }
     }
 

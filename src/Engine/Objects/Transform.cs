@@ -19,8 +19,11 @@ public sealed partial class Transform : Component
         get => localPosition;
         set
         {
-            localPosition = value;
-            Invalidate();
+            if (!Same(localPosition, value))
+            {
+                localPosition = value;
+                Invalidate();
+            }
         }
     }
 
@@ -30,8 +33,12 @@ public sealed partial class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
-            Invalidate();
+            var rotation = Quaternion.Normalize(value);
+            if (!Same(localRotation, rotation))
+            {
+                localRotation = rotation;
+                Invalidate();
+            }
         }
     }
 
@@ -41,6 +48,11 @@ public sealed partial class Transform : Component
         get => localScale;
         set
         {
+            if (Same(localScale, value))
+            {
+                return;
+            }
+
             if (localScale != value)
             {
                 // An interface rectangle is drawn at its scale.
@@ -78,8 +90,37 @@ public sealed partial class Transform : Component
     /// <summary>The matrix from world space to this transform's space.</summary>
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    /// <summary>Bumped whenever this transform or an ancestor changes; renderers and physics cache against it.</summary>
+    /// <summary>
+    /// Bumped whenever this transform or an ancestor changes (a write of the value it already has is no change);
+    /// renderers and physics cache against it.
+    /// </summary>
     public int Version { get; private set; }
+
+    /// <summary>Sets <see cref="LocalPosition"/> and <see cref="LocalRotation"/> at once, as an animation poses a bone: what is below is told once.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (Same(localPosition, position) && Same(localRotation, rotation))
+        {
+            return;
+        }
+
+        localPosition = position;
+        localRotation = rotation;
+        Invalidate();
+    }
+
+    // To the bit, so a write of -0 over 0 (or of another NaN) still counts as the change it may be.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void Invalidate()
     {

@@ -6,6 +6,75 @@ namespace PendulumArena.Engine.Tests.Objects;
 
 public sealed class TransformTests : EngineTest
 {
+    public static TheoryData<string, bool> Writes => new()
+    {
+        // A write to the parent, and whether it changes the parent's and the child's version (and the child's world pose).
+        { "the same position", false },
+        { "the same rotation", false },
+        { "the same rotation, not of unit length", false },
+        { "the same scale", false },
+        { "the same pose at once", false },
+        { "-0 over 0", true },
+        { "a new position", true },
+        { "a new rotation", true },
+        { "a new scale", true },
+        { "a new pose at once", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_write_of_the_value_a_transform_already_has_changes_nothing_and_any_other_is_seen_below(string write, bool changes)
+    {
+        var parent = new GameObject("p").Transform;
+        parent.LocalPosition = new Vector3(0f, 1f, 0f);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        var (parentVersion, childVersion, at) = (parent.Version, child.Version, child.Position);
+
+        switch (write)
+        {
+            case "the same position":
+                parent.LocalPosition = new Vector3(0f, 1f, 0f);
+                break;
+            case "the same rotation":
+                parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+                break;
+            case "the same rotation, not of unit length":
+                parent.LocalRotation = parent.LocalRotation * 3f;
+                break;
+            case "the same scale":
+                parent.LocalScale = new Vector3(2f, 2f, 2f);
+                break;
+            case "the same pose at once":
+                parent.SetLocalPose(parent.LocalPosition, parent.LocalRotation);
+                break;
+            case "-0 over 0":
+                parent.LocalPosition = new Vector3(-0f, 1f, 0f);
+                break;
+            case "a new position":
+                parent.LocalPosition = new Vector3(0f, 2f, 0f);
+                break;
+            case "a new rotation":
+                parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+                break;
+            case "a new scale":
+                parent.LocalScale = new Vector3(3f, 3f, 3f);
+                break;
+            case "a new pose at once":
+                parent.SetLocalPose(new Vector3(0f, 2f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+                break;
+        }
+
+        Assert.Equal((changes, changes), (parent.Version != parentVersion, child.Version != childVersion));
+        if (write.StartsWith("a new", StringComparison.Ordinal))
+        {
+            Assert.NotEqual(at, child.Position);
+        }
+    }
+
     [Fact]
     public void World_pose_composes_through_parents()
     {

@@ -58,6 +58,32 @@ public sealed class BodyTests : EngineTest
         Assert.True(body.Transform.Position.Y > 0.4f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sleeping_body_put_where_it_lies_sleeps_on_and_one_moved_wakes_and_falls(bool moved)
+    {
+        var body = Drop("sphere", new Vector3(0f, 0.5f, 0f));
+        Host.StepUntil(() => body.IsSleeping, 300, "the body falling asleep");
+        var lying = body.Transform.Position;
+
+        // As game code that puts an object where it is every frame, or lifts it once.
+        body.Transform.Position = moved ? lying + new Vector3(0f, 1f, 0f) : lying;
+        body.Transform.Rotation = body.Transform.Rotation;
+        Host.Step();
+
+        Assert.Equal(!moved, body.IsSleeping);
+        Host.StepSeconds(0.2f);
+        if (moved)
+        {
+            Assert.True(body.Transform.Position.Y < lying.Y + 0.95f);
+        }
+        else
+        {
+            Assert.Equal(lying, body.Transform.Position);
+        }
+    }
+
     // A stick dropped from the hand of a ragdoll that flies on: asleep on the ground, it must not ride along with the hand.
     [Fact]
     public void A_sleeping_body_under_a_moving_parent_stays_where_it_lies()
