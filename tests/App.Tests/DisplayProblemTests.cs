@@ -43,6 +43,23 @@ public sealed class DisplayProblemTests : IDisposable
     }
 
     [SkippableTheory]
+    [InlineData("-screen 0 640x1024x24")]
+    [InlineData("-screen 0 640x1024x16")]
+    public void A_true_colour_server_with_OpenGL_opens_the_window(string serverOptions)
+    {
+        Skip.If(XServer.Program is null, "Xvfb is not installed; .ci/run installs it");
+        using var server = XServer.Start(serverOptions);
+
+        var (code, output, errors) = GameProcess.Run(
+            ["--frames", "3", "--data-dir", Path.Combine(folder, "data")],
+            environment: new Dictionary<string, string> { ["DISPLAY"] = server.Display });
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("cannot open a window", errors, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
+    [SkippableTheory]
     [InlineData("-extension GLX", "the X server offers no OpenGL")]
     [InlineData("-screen 0 640x480x8", "the X server offers no")]
     public void A_server_without_a_usable_OpenGL_visual_is_refused_in_one_line(string serverOptions, string problem)

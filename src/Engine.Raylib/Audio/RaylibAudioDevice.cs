@@ -12,7 +12,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private Task making = Task.CompletedTask;
     private bool closed;
 
-    /// <summary>Opens the default output device; with none, the device stays silent and says nothing.</summary>
+    /// <summary>Opens the default output device, on any thread and with or without the window open; with none, the device stays silent and says nothing.</summary>
     public RaylibAudioDevice()
     {
         QuietNative.Run(RL.InitAudioDevice);

@@ -76,10 +76,11 @@ public sealed class DesktopHost : GameHost
     public static DesktopHost Open(WindowOptions options, Func<DeviceServices> services, int seed = 1, ScriptedInput? injected = null, Func<IInputSource, IInputSource>? input = null)
     {
         ArgumentNullException.ThrowIfNull(services);
-        // Rasterising the font needs no GL: it runs while the window opens, the longest step of the start.
-        // raylib's notes are silenced first, or the bake's glyph warnings land on standard output.
+        // Rasterising the font and opening the sound device need no GL: they run while the window opens, the longest
+        // step of the start. raylib's notes are silenced first, or the bake's glyph warnings land on standard output.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         var fontBake = Task.Run(() => FontBake.Bake());
+        var audioOpening = Task.Run(() => new RaylibAudioDevice());
         try
         {
             DesktopWindow.Open(options);
@@ -87,11 +88,14 @@ public sealed class DesktopHost : GameHost
         catch
         {
             _ = fontBake.ContinueWith(bake => bake.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+
+            // Joined before the failure is told: the device's probe mutes standard error while it runs.
+            audioOpening.GetAwaiter().GetResult().Dispose();
             throw;
         }
 
         var renderer = new RaylibRenderer(fontBake.GetAwaiter().GetResult());
-        var audio = new RaylibAudioDevice();
+        var audio = audioOpening.GetAwaiter().GetResult();
         DeviceServices device;
         try
         {

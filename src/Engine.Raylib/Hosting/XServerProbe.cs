@@ -56,35 +56,30 @@ internal sealed partial class XServerProbe : IDisposable
     /// Why the display cannot give the window an OpenGL context, or null when it can: raylib's window code crashes the
     /// process on a server without the GLX extension or without a true-colour visual (an 8-bit display).
     /// </summary>
+    /// <remarks>
+    /// Asked of the X server and the loader alone: the first GLX call on a connection starts the OpenGL driver for it,
+    /// which the window then does again for its own, a tenth of a second or more of the start under a software driver.
+    /// </remarks>
     public string? OpenGlProblem()
     {
-        try
+        if (!XQueryExtension(display, "GLX", out _, out _, out _))
         {
-            if (!glXQueryExtension(display, out _, out _))
-            {
-                return "the X server offers no OpenGL (it has no GLX extension)";
-            }
-
-            var screen = XDefaultScreen(display);
-            ReadOnlySpan<int> wanted =
-            [
-                GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxXVisualType, GlxTrueColor,
-                GlxDoubleBuffer, 1, GlxRedSize, 1, GlxGreenSize, 1, GlxBlueSize, 1, 0,
-            ];
-            var configs = glXChooseFBConfig(display, screen, in MemoryMarshal.GetReference(wanted), out var count);
-            if (configs != IntPtr.Zero)
-            {
-                _ = XFree(configs);
-            }
-
-            return count > 0
-                ? null
-                : $"the X server offers no true-colour OpenGL visual (the screen is {XDefaultDepth(display, screen)} bits deep; the window needs 24)";
+            return "the X server offers no OpenGL (it has no GLX extension)";
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+
+        var screen = XDefaultScreen(display);
+        if (!TrueColourDepths.Any(depth => XMatchVisualInfo(display, screen, depth, TrueColor, out _) != 0))
         {
-            return "the OpenGL library (libGL.so.1) is not installed";
+            return $"the X server offers no true-colour OpenGL visual (the screen is {XDefaultDepth(display, screen)} bits deep; the window needs 16 or more)";
         }
+
+        if (!NativeLibrary.TryLoad(OpenGlLibrary, out var library))
+        {
+            return $"the OpenGL library ({OpenGlLibrary}) is not installed";
+        }
+
+        NativeLibrary.Free(library);
+        return null;
     }
 
     /// <summary>The local socket of <paramref name="display"/> (":N", ":N.S" or "unix:N"), or null for a display on another host.</summary>
@@ -136,16 +131,11 @@ internal sealed partial class XServerProbe : IDisposable
         }
     }
 
-    private const int GlxRenderType = 0x8011;
-    private const int GlxRgbaBit = 0x1;
-    private const int GlxDrawableType = 0x8010;
-    private const int GlxWindowBit = 0x1;
-    private const int GlxXVisualType = 0x22;
-    private const int GlxTrueColor = 0x8002;
-    private const int GlxDoubleBuffer = 5;
-    private const int GlxRedSize = 8;
-    private const int GlxGreenSize = 9;
-    private const int GlxBlueSize = 10;
+    private const string OpenGlLibrary = "libGL.so.1";
+    private const int TrueColor = 4;
+
+    // The depths of a visual the window's OpenGL takes, the usual first.
+    private static readonly int[] TrueColourDepths = [24, 32, 30, 16];
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
@@ -156,16 +146,19 @@ internal sealed partial class XServerProbe : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultDepth(IntPtr display, int screen);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport("libGL.so.1")]
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, in int attributes, out int count);
+    [LibraryImport("libX11.so.6")]
+    private static partial int XMatchVisualInfo(IntPtr display, int screen, int depth, int visualClass, out VisualInfo info);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    // Xlib's XVisualInfo, read by nobody: room enough for it on every platform.
+    [StructLayout(LayoutKind.Sequential, Size = 128)]
+    private struct VisualInfo
+    {
+    }
 }
