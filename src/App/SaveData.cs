@@ -87,7 +87,15 @@ internal sealed class SaveData : IDisposable
                 throw;
             }
 
-            return new SaveData(preferences, notifications, preferences, held, NoticeFor(preferences, notifications), directory);
+            var save = new SaveData(preferences, notifications, preferences, held, NoticeFor(preferences, notifications), directory);
+
+            // A window's placement table is made here, beside the window's start: on a first start that is a synced write.
+            if (!options.Headless)
+            {
+                _ = save.Window;
+            }
+
+            return save;
         }
         catch (Exception e) when (e is PreferencesUnavailableException or IOException or UnauthorizedAccessException)
         {

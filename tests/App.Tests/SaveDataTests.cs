@@ -148,6 +148,21 @@ public sealed class SaveDataTests : IDisposable
         return (code, errors.ToString());
     }
 
+    // The window's table is a synced write on a first start: a windowed run makes it as the save opens, beside the
+    // window's start, not on the window's thread; a headless run, which has no window, leaves the save without it.
+    [Theory]
+    [InlineData(false, 1L)]
+    [InlineData(true, 0L)]
+    public void A_windowed_run_makes_the_window_table_as_the_save_opens(bool headless, long tables)
+    {
+        using (Open(new CommandLine { DataDir = folder, Headless = headless }))
+        {
+        }
+
+        using var connection = Connect(folder);
+        Assert.Equal(tables, Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'window_placement'"));
+    }
+
     private static Microsoft.Data.Sqlite.SqliteConnection Connect(string data)
     {
         var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, SqlitePreferences.FileName)};Pooling=False");
