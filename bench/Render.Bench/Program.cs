@@ -13,6 +13,13 @@ if (args is ["--antialiasing-child", var kind, var shot])
     return AntialiasingCheck.RunChild(kind, shot);
 }
 
+// What a duel frame draws, one draw a line (headless): --draws
+if (args is ["--draws"])
+{
+    DrawReport.Print();
+    return 0;
+}
+
 if (!DisplayProbe.HasDisplay())
 {
     Console.Error.WriteLine("render-bench: no display; run it under xvfb-run");
@@ -36,13 +43,26 @@ if (args is ["--reload-soak" or "--reload-soak-game", ..])
     return 0;
 }
 
-// What leaving out the unseen meshes saves on a duel frame, and that the picture stays the same: --culling FILE.png
-if (args is ["--culling", var pair])
+// What one measure saves on a duel frame, and that the picture stays the same: --culling FILE.png, or
+// --pair MEASURE FILE.png for any of PairedFrames.Measures (the measure on against off, in alternating rounds).
+if (args is ["--culling", var culledPair])
 {
-    var (culledMs, allMs, duelMeshCount, culled, different) = CullingCheck.Run(rounds: 9, framesPerRound: 120, pair);
-    Console.WriteLine(string.Create(c, $"duel: {duelMeshCount} meshes, {culled} of them out of view"));
-    Console.WriteLine(string.Create(c, $"frame  culled {culledMs:0.00} ms   all drawn {allMs:0.00} ms   ratio {culledMs / allMs:0.00} (medians of 9 alternating rounds of 120 frames)"));
-    Console.WriteLine(string.Create(c, $"picture  {different} pixels differ; both side by side in {pair} (culled on the left)"));
+    args = ["--pair", "culling", culledPair];
+}
+
+if (args is ["--pair", var measure, var pair])
+{
+    if (!PairedFrames.Measures.TryGetValue(measure, out var m))
+    {
+        Console.Error.WriteLine($"render-bench: no measure '{measure}'; there are {string.Join(", ", PairedFrames.Measures.Keys)}");
+        return 2;
+    }
+
+    var (onMs, offMs, ratios, onCpu, offCpu, cpuRatios, duelMeshCount, culled, different) = PairedFrames.Run(m.Set, rounds: 9, framesPerRound: 120, pair);
+    Console.WriteLine(string.Create(c, $"duel: {duelMeshCount} meshes, {culled} of them out of view; measure: {m.What}"));
+    Console.WriteLine(string.Create(c, $"frame  on {onMs:0.00} ms   off {offMs:0.00} ms   ratio {ratios[ratios.Length / 2]:0.00} (pairs {ratios[0]:0.00}-{ratios[^1]:0.00}; medians of 9 alternating rounds of 120 frames)"));
+    Console.WriteLine(string.Create(c, $"cpu    on {onCpu:0.00} ms   off {offCpu:0.00} ms   ratio {cpuRatios[cpuRatios.Length / 2]:0.00} (pairs {cpuRatios[0]:0.00}-{cpuRatios[^1]:0.00}; processor time of every thread, the rasteriser's included, a frame)"));
+    Console.WriteLine(string.Create(c, $"picture  {different} pixels differ, by at most {PairedFrames.LargestDifference} of 255 in a channel{(different > 0 ? $", all within {PairedFrames.DifferenceBox}" : "")}; both side by side in {pair} (on at the left)"));
     return different == 0 ? 0 : 1;
 }
 

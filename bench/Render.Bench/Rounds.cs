@@ -17,6 +17,16 @@ internal static class Rounds
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 
+    /// <summary>Runs <paramref name="frame"/> <paramref name="frames"/> times and returns the mean milliseconds of one, in wall time and in processor time of the whole process (the rasteriser's threads included).</summary>
+    public static (double WallMs, double CpuMs) TimeWithCpu(int frames, Action frame)
+    {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var wall = Time(frames, frame);
+        process.Refresh();
+        return (wall, (process.TotalProcessorTime - cpu).TotalMilliseconds / frames);
+    }
+
     /// <summary>The median of <paramref name="values"/> (sorted in place).</summary>
     public static double Median(List<double> values)
     {

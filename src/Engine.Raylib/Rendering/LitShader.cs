@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogParams;
     private readonly int texture0;
+    private readonly int textured;
 
     private LitShader(Shader shader)
     {
@@ -45,6 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = RL.GetShaderLocation(shader, "fogColor");
         fogParams = RL.GetShaderLocation(shader, "fogParams");
         texture0 = RL.GetShaderLocation(shader, "texture0");
+        textured = RL.GetShaderLocation(shader, "textured");
     }
 
     /// <summary>The raylib shader.</summary>
@@ -66,9 +68,12 @@ internal sealed unsafe class LitShader : IDisposable
     public int Instance { get; }
 
     /// <summary>Compiles the shader; needs the window's GL context.</summary>
-    public static LitShader Load()
+    public static LitShader Load() => Load(LitShaderSource.Vertex, LitShaderSource.Fragment);
+
+    /// <summary>Compiles a shader of the same inputs and uniforms from other sources (a benchmark's earlier version); needs the window's GL context.</summary>
+    public static LitShader Load(string vertex, string fragment)
     {
-        var shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The lit shader did not compile on this GL driver.");
@@ -93,9 +98,10 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity));
     }
 
-    /// <summary>Sets the colour, emission, lit and fog flags of one batch.</summary>
+    /// <summary>Sets the colour, texture use, emission, lit and fog flags of one batch.</summary>
     public void SetLook(in SurfaceLook look)
     {
+        SetInt(textured, look.Texture is not null ? 1 : 0);
         var c = new Vector4(look.Color.R, look.Color.G, look.Color.B, look.Color.A);
         Rlgl.SetUniform(colorDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
         SetColor3(emission, look.Emission);

@@ -13,7 +13,8 @@ namespace PendulumArena.Engine.Raylib.Rendering;
 /// <remarks>Every call must come from the thread that opened the window.</remarks>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly LitShader shader;
+    private readonly LitShader ownShader;
+    private LitShader shader;
     private readonly GpuResources resources;
     private readonly MeshBatcher batcher = new();
     private readonly InterfacePainter painter;
@@ -31,7 +32,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Compiles the shader and uploads the interface font baked beforehand (raylib's own when null); the window must be open.</summary>
     internal RaylibRenderer(FontBake? fontBake)
     {
-        shader = LitShader.Load();
+        shader = ownShader = LitShader.Load();
         resources = new GpuResources(shader);
         font = FontFace.Load(fontBake);
         interfaceShader = InterfaceShader.Load();
@@ -52,6 +53,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Whether meshes the camera cannot see are left out (on unless a benchmark compares the two).</summary>
     internal bool Culls { get; set; } = true;
+
+    /// <summary>The lit shader the mesh pass draws with: the renderer's own, unless a benchmark swaps in another compiled with the same attributes (the caller disposes that one; null goes back to the own).</summary>
+    internal LitShader? MeshShader
+    {
+        get => shader;
+        set => shader = value ?? ownShader;
+    }
 
     /// <summary>Meshes of the last frame left out because the camera could not see them.</summary>
     public int CulledMeshes { get; private set; }
@@ -122,7 +130,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         resources.Dispose();
         font.Dispose();
         interfaceShader.Dispose();
-        shader.Dispose();
+        ownShader.Dispose();
         DisposeInstanceBuffer();
     }
 

@@ -35,6 +35,27 @@ public sealed class MeshBuilderTests
     }
 
     [Theory]
+    [MemberData(nameof(Solids))]
+    [InlineData("placed")]
+    public void Each_face_has_one_normal_and_one_colour_at_all_three_corners(string shape)
+    {
+        // The renderer lights a face once, at its corners, and holds that light across it: this is what lets it.
+        // "placed": parts stretched, turned and mirrored, one plain and one coloured, merged into one mesh.
+        var mesh = shape == "placed"
+            ? MeshBuilder.Merge(
+                "placed",
+                (Solid("sphere").Build("a"), Matrix4x4.CreateScale(1f, 0.4f, 2.5f) * Matrix4x4.CreateRotationZ(0.7f)),
+                (new MeshBuilder { Color = new Color32(200, 40, 10) }.AddCone(0.5f, 1f).Build("b"), Matrix4x4.CreateScale(-1f, 1f, 1f)))
+            : Solid(shape).Build(shape);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+            Assert.True(mesh.Normals[a] == mesh.Normals[b] && mesh.Normals[b] == mesh.Normals[c], $"{shape}: triangle {i / 3} has corners of different normals");
+            Assert.True(mesh.Colors is null || (mesh.Colors[a] == mesh.Colors[b] && mesh.Colors[b] == mesh.Colors[c]), $"{shape}: triangle {i / 3} has corners of different colours");
+        }
+    }
+
+    [Theory]
     [InlineData("box", -1f, -2f, -3f, 1f, 2f, 3f)]
     [InlineData("cylinder", -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
     [InlineData("capsule", -0.25f, -1f, -0.25f, 0.25f, 1f, 0.25f)]
