@@ -14,28 +14,28 @@ namespace PendulumArena.Engine.Interface;
 public sealed class InterfaceRect : Component, IInterfaceRect
 {
     /// <summary>The lower-left anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMin { get; set => InterfaceChanges.Set(ref field, value); } = new(0.5f);
+    public Vector2 AnchorMin { get; set => InterfaceChanges.Move(ref field, value, Transform); } = new(0.5f);
 
     /// <summary>The upper-right anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMax { get; set => InterfaceChanges.Set(ref field, value); } = new(0.5f);
+    public Vector2 AnchorMax { get; set => InterfaceChanges.Move(ref field, value, Transform); } = new(0.5f);
 
     /// <summary>The point of the rectangle (as a fraction of its size) that it scales about and that <see cref="AnchoredPosition"/> places.</summary>
-    public Vector2 Pivot { get; set => InterfaceChanges.Set(ref field, value); } = new(0.5f);
+    public Vector2 Pivot { get; set => InterfaceChanges.Move(ref field, value, Transform); } = new(0.5f);
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
-    public Vector2 OffsetMin { get; set => InterfaceChanges.Set(ref field, value); } = new(-50f);
+    public Vector2 OffsetMin { get; set => InterfaceChanges.Move(ref field, value, Transform); } = new(-50f);
 
     /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
-    public Vector2 OffsetMax { get; set => InterfaceChanges.Set(ref field, value); } = new(50f);
+    public Vector2 OffsetMax { get; set => InterfaceChanges.Move(ref field, value, Transform); } = new(50f);
 
     /// <summary>Whether children are drawn and hit only inside this rectangle (scroll viewports).</summary>
-    public bool ClipChildren { get; set => InterfaceChanges.Set(ref field, value); }
+    public bool ClipChildren { get; set => InterfaceChanges.Move(ref field, value, Transform); }
 
     /// <summary>
     /// Whether the rectangle shrinks, about its pivot and never below a tenth, so that it lies inside its canvas: a card or a
     /// row that a larger interface scale would push past the window's edge stays whole, as large as the window allows.
     /// </summary>
-    public bool KeepsInside { get; set => InterfaceChanges.Set(ref field, value); }
+    public bool KeepsInside { get; set => InterfaceChanges.Move(ref field, value, Transform); }
 
     /// <summary>
     /// Whether the rectangle keeps its spot in the window as the interface scale grows: its offset from its anchor is held

@@ -250,6 +250,12 @@ public sealed class InterfaceSystem : IFrameSystem, IDrawContributor
 
             if (canvas.IsWorldSpace)
             {
+                if (!drawing)
+                {
+                    // The pointer hits nothing of a canvas in the world: a layout for the pointer alone passes it by.
+                    continue;
+                }
+
                 var first = worldDraws.Count;
                 Visit(canvas.Transform, canvas.RootPlacement, canvas.Frame, null, 1f, false, isRoot: true, drawing ? worldDraws : null);
                 worldCanvases.Add((canvas, first, worldDraws.Count - first));

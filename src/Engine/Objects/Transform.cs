@@ -53,10 +53,10 @@ public sealed partial class Transform : Component
                 return;
             }
 
-            if (localScale != value)
+            if (localScale != value && GameObject.GetComponent<Interface.InterfaceRect>() is not null)
             {
-                // An interface rectangle is drawn at its scale.
-                Interface.InterfaceChanges.Note();
+                // An interface rectangle is drawn at its scale (nothing else of the interface is).
+                Interface.InterfaceChanges.NoteMoved(this);
             }
 
             localScale = value;

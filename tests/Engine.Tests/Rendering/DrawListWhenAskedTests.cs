@@ -48,22 +48,25 @@ public sealed class DrawListWhenAskedTests
         Assert.Equal(1, calls);
     }
 
-    public static TheoryData<string, bool> Changes => new()
+    public static TheoryData<string, bool, bool> Changes => new()
     {
-        // A change made between frames, and whether the pointer's layout is made again for it.
-        { "a colour", false },
-        { "a text", false },
-        { "a fill", false },
-        { "a group's alpha", false },
-        { "an offset", true },
-        { "switched off", true },
-        { "no longer a raycast target", true },
-        { "a scale", true },
+        // A change made between frames, whether the pointer's layout is made again for it, and whether it is drawn.
+        { "a colour", false, true },
+        { "a text", false, true },
+        { "a fill", false, true },
+        { "a group's alpha", false, true },
+        { "a world canvas's rectangle moved", false, true },
+        { "a world canvas's rectangle scaled", false, true },
+        { "a 3D object scaled", false, false },
+        { "an offset", true, true },
+        { "switched off", true, true },
+        { "no longer a raycast target", true, false },
+        { "a scale", true, true },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Without_a_renderer_reading_the_draws_a_change_of_paint_alone_keeps_the_layout_and_the_draws_asked_for_show_it(string change, bool laidOut)
+    public void Without_a_renderer_reading_the_draws_a_change_of_paint_alone_keeps_the_layout_and_the_draws_asked_for_show_it(string change, bool laidOut, bool redrawn)
     {
         using var host = new HeadlessHost(PlatformServices.Headless(renderer: new NullRenderer(readsDrawList: false)));
         host.Runtime.Display.ScreenWidth = 1080;
@@ -76,6 +79,12 @@ public sealed class DrawListWhenAskedTests
         var label = InterfaceRect.Create("Score", canvas.Transform).Stretch().GameObject.AddComponent<Label>();
         label.Text = "score 1";
         label.RaycastTarget = false;
+        var world = new GameObject("Tag").AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        var tag = InterfaceRect.Create("Tag mark", world.Transform);
+        tag.GameObject.AddComponent<Image>();
+        var prop = new GameObject("Prop").Transform;
+        new GameObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 0f, -10f);
         host.Step(2);
         var system = InterfaceSystem.Current;
         var rebuilt = system.RebuildCount;
@@ -95,6 +104,15 @@ public sealed class DrawListWhenAskedTests
             case "a group's alpha":
                 group.Alpha = 0.5f;
                 break;
+            case "a world canvas's rectangle moved":
+                tag.OffsetMin = new Vector2(-20f, -20f);
+                break;
+            case "a world canvas's rectangle scaled":
+                tag.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                break;
+            case "a 3D object scaled":
+                prop.LocalScale = new Vector3(2f, 2f, 2f);
+                break;
             case "an offset":
                 rect.OffsetMax = new Vector2(80f, 50f);
                 break;
@@ -112,10 +130,7 @@ public sealed class DrawListWhenAskedTests
         host.Step(3);
 
         Assert.Equal(laidOut ? rebuilt + 1 : rebuilt, system.RebuildCount);
-        if (change != "no longer a raycast target")
-        {
-            Assert.NotEqual(before, Describe(host.Runtime.Rendering.DrawList));
-        }
+        Assert.Equal(redrawn, before != Describe(host.Runtime.Rendering.DrawList));
 
         Assert.Equal(change is "no longer a raycast target" or "switched off" ? null : image, system.Raycast(new Vector2(540f, 960f)));
     }
