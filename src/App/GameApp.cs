@@ -315,7 +315,8 @@ public static class GameApp
     {
         var taps = Driver(options) is null && options.Tour is null ? null : new ScriptedInput();
         ReplayWriter? recording = null;
-        using var host = DesktopHost.Open(new WindowOptions { Title = GameIdentity.Title }, services, seed, taps, window => new InputRecorder(window, (frame, e) => recording?.Input(frame, e)));
+        var opening = new WindowOptions { Title = GameIdentity.Title, FontCacheFolder = FontCacheFolder(options) };
+        using var host = DesktopHost.Open(opening, services, seed, taps, window => new InputRecorder(window, (frame, e) => recording?.Input(frame, e)));
         recording = record(host);
         if (!host.HasSound)
         {
@@ -514,6 +515,19 @@ public static class GameApp
         }
 
         return true;
+    }
+
+    // Where a returning start finds the font's bake: beside the save, or nowhere when the data directory cannot be named.
+    private static string? FontCacheFolder(CommandLine options)
+    {
+        try
+        {
+            return DataDirectory.Resolve(GameIdentity.DataFolderName, options.DataDir);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     // A window destroyed from outside ends the run like a close, but it is a failure and says so.

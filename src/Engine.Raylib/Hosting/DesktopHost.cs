@@ -79,7 +79,7 @@ public sealed class DesktopHost : GameHost
         // Rasterising the font and opening the sound device need no GL: they run while the window opens, the longest
         // step of the start. raylib's notes are silenced first, or the bake's glyph warnings land on standard output.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var fontBake = Task.Run(() => FontBake.Bake());
+        var fontBake = Task.Run(() => FontBakeCache.LoadOrBake(options.FontCacheFolder));
         var audioOpening = Task.Run(() => new RaylibAudioDevice());
         try
         {

@@ -20,4 +20,7 @@ public sealed record WindowOptions
 
     /// <summary>Whether the window can be resized.</summary>
     public bool Resizable { get; init; } = true;
+
+    /// <summary>The folder the font's bake is kept in between runs (read back by the next start in place of baking), or null to bake at every start.</summary>
+    public string? FontCacheFolder { get; init; }
 }
