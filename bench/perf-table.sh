@@ -6,7 +6,7 @@
 #   bash bench/perf-table.sh [--quick] [--only ROW]... [--runs N] [--log FILE]
 # ROW: startup-aot startup-r2r startup-plain duel windowed duel-bench headless-60 headless-300 (all by default).
 # --quick: two runs a row, short play (5 / 10 levels, 600 window frames, a short benchmark job): for trying the script.
-# --runs N: runs of every row (default 5; the 300 levels get 3 pairs, each takes some two minutes a build).
+# --runs N: runs of every row (default 5; the 300 levels get 3 pairs, or 2 when a third would pass eight minutes).
 # Needs the .NET SDK and xvfb-run (as .ci/run installs them); /usr/bin/time for peak memory.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -35,11 +35,12 @@ command -v dotnet >/dev/null 2>&1 || { echo "perf-table: the .NET SDK (dotnet) i
 command -v xvfb-run >/dev/null 2>&1 || { echo "perf-table: xvfb-run is not installed (apt-get install xvfb xauth)" >&2; exit 1; }
 
 if [ "$quick" = 1 ]; then
-  runs=${runs:-2} long_runs=${runs} levels_short=5 levels_long=10 window_frames=600
+  runs=${runs:-2} long_runs=${runs} long_budget=0 levels_short=5 levels_long=10 window_frames=600
   bdn_job=(--job short)
 else
-  runs=${runs:-5} long_runs=$(( runs < 3 ? runs : 3 )) levels_short=60 levels_long=300 window_frames=3600
-  bdn_job=(--warmupCount 5 --iterationCount 15)
+  # The 300 levels take some two minutes a build: three pairs when they fit in eight minutes, else two.
+  runs=${runs:-5} long_runs=$(( runs < 3 ? runs : 3 )) long_budget=480 levels_short=60 levels_long=300 window_frames=3600
+  bdn_job=(--warmupCount 5 --iterationCount 10)
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -50,7 +51,7 @@ log=${log:-${TMPDIR:-/tmp}/perf-table-$(date -u +%Y%m%d-%H%M%S).log}
 rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
 screen=(-s "-screen 0 1280x1024x24 -noreset")
 began=$(date +%s)
-table=() commands=()
+table=() commands=() builds=()
 
 say() { echo "$*" | tee -a "$log" >&2; }
 load() { cut -d' ' -f1 /proc/loadavg; }
@@ -73,6 +74,7 @@ row() { table+=("| $1 | $2 | $3 | $4 → $(load) |"); say "row: | $1 | $2 | $3 |
 build() {
   local name=$1 project=$2; shift 2
   if [ ! -d "$out/$name" ]; then
+    builds+=("$name/: dotnet publish $project -c Release -r $rid $*")
     say "build $name: dotnet publish $project -c Release -r $rid $*"
     nice -n 10 dotnet publish "$project" -c Release -r "$rid" "$@" -o "$out/$name" >>"$log" 2>&1 \
       || { echo "perf-table: building $name failed (see $log)" >&2; exit 1; }
@@ -84,6 +86,7 @@ wants startup-plain && build bench-plain bench/Render.Bench --self-contained fal
 wants windowed || wants headless-60 || wants headless-300 && build app-aot src/App -p:PublishAot=true
 wants headless-60 || wants headless-300 && build app-plain src/App --self-contained false
 if wants duel-bench && [ ! -d "$out/game-bench" ]; then
+  builds+=("game-bench/: dotnet build bench/Game.Bench -c Release")
   say "build game-bench: dotnet build bench/Game.Bench -c Release"
   nice -n 10 dotnet build bench/Game.Bench -c Release -o "$out/game-bench" >>"$log" 2>&1 \
     || { echo "perf-table: building game-bench failed (see $log)" >&2; exit 1; }
@@ -111,7 +114,7 @@ startup() {
       "$(cut -d' ' -f1 "$out/$kind.$side" | stats %.2f)× (game $(cut -d' ' -f2 "$out/$kind.$side" | median) ms, bare $(cut -d' ' -f3 "$out/$kind.$side" | median) ms: medians)" \
       "$runs" "$l0"
   done
-  commands+=("xvfb-run -a $(basename "$out/$kind") PendulumArena.Render.Bench --startup-only   # $label; bench/startup.sh runs the same")
+  commands+=("xvfb-run -a $kind/PendulumArena.Render.Bench --startup-only   # $label; bench/startup.sh runs the same")
 }
 wants startup-aot && startup bench-aot "native ahead-of-time build"
 wants startup-r2r && startup bench-r2r "ReadyToRun build"
@@ -130,7 +133,7 @@ if wants duel; then
   done
   row "duel frame ÷ the bare replay of its draw list (540 × 960, 4× multisampling; run = median of 7 rounds of 120 frames)" "$(cut -d' ' -f1 "$out/duel" | stats %.2f)×" "$runs" "$l0"
   row "where a windowed frame goes: drawing and presenting the duel's list, ms (our renderer; the game step and the split of presenting are not measured here)" "$(cut -d' ' -f2 "$out/duel" | stats %.2f) ms; the bare replay $(cut -d' ' -f3 "$out/duel" | stats %.2f) ms" "$runs" "$l0"
-  commands+=("xvfb-run -a PendulumArena.Render.Bench --duel   # the bench built ahead of time")
+  commands+=("xvfb-run -a bench-aot/PendulumArena.Render.Bench --duel")
 fi
 
 # The first game-scene frame from a run's replay: the slowest frame between the first tap (the privacy notice's
@@ -179,7 +182,7 @@ if wants windowed; then
   else
     row "peak memory of the same windowed runs" "not measured: /usr/bin/time is missing (apt-get install time)" 0 "$l0"
   fi
-  commands+=("xvfb-run -a /usr/bin/time -f %M PendulumArena --autoplay perfect --frames $window_frames --stats --seed 7 --data-dir FRESH   # native build; the replay in FRESH/replays/ holds each frame's length")
+  commands+=("xvfb-run -a /usr/bin/time -f %M app-aot/PendulumArena --autoplay perfect --frames $window_frames --stats --seed 7 --data-dir FRESH   # the replay in FRESH/replays/ holds each frame's length")
 fi
 
 # Headless duel frame: BenchmarkDotNet in the process already built (no build of its own), a fixed count of iterations.
@@ -199,14 +202,19 @@ if wants duel-bench; then
   done
   row "headless duel frame, µs (BenchmarkDotNet DuelFrame, mean of each run)" "$(cut -d' ' -f1 "$out/bdn" | stats %.2f)" "$runs" "$l0"
   row "headless duel frame, bytes allocated" "$(cut -d' ' -f2 "$out/bdn" | stats %.0f) B" "$runs" "$l0"
-  commands+=("dotnet Game.Bench.dll --filter '*DuelFrame*' --inProcess ${bdn_job[*]}   # bench/Game.Bench, Release")
+  commands+=("dotnet game-bench/Game.Bench.dll --filter '*DuelFrame*' --inProcess ${bdn_job[*]}")
 fi
 
 # Headless perfect play from a fresh save, the plain and the native build in turn (pairs); wall seconds from the summary.
+# $3: seconds the row may take; once two pairs are done, a pair that would end past it is not begun.
 headless() {
-  local levels=$1 count=$2 l0 text pw nw
-  l0=$(load); : >"$out/headless-$levels"
+  local levels=$1 count=$2 budget=${3:-0} l0 text pw nw start pairs=0
+  l0=$(load); : >"$out/headless-$levels"; start=$(date +%s)
   for i in $(seq "$count"); do
+    if [ "$budget" -gt 0 ] && [ "$pairs" -ge 2 ] && [ $(( ($(date +%s) - start) * (pairs + 1) / pairs )) -gt "$budget" ]; then
+      say "headless $levels levels: $pairs pairs, a further one would pass the row's $budget s"
+      break
+    fi
     say "== headless $levels levels pair $i, load $(cut -d' ' -f1-3 /proc/loadavg)"
     for build in app-plain app-aot; do
       rm -rf "$out/headless-data"
@@ -217,15 +225,17 @@ headless() {
       if [ $build = app-plain ]; then pw=$w; else nw=$w; fi
     done
     echo "$pw $nw" >>"$out/headless-$levels"
+    pairs=$(( pairs + 1 ))
   done
+  count=$pairs
   local f="$out/headless-$levels" what="headless perfect, levels 1–$levels"
   row "$what, plain build: seconds; levels a minute" "$(cut -d' ' -f1 "$f" | stats %.1f) s; $(awk -v l="$levels" '{ print l * 60 / $1 }' "$f" | stats %.0f) a minute" "$count" "$l0"
   row "$what, native build: seconds; levels a minute" "$(cut -d' ' -f2 "$f" | stats %.1f) s; $(awk -v l="$levels" '{ print l * 60 / $2 }' "$f" | stats %.0f) a minute" "$count" "$l0"
   row "$what, native ÷ plain, pair by pair" "$(awk '{ print $2 / $1 }' "$f" | stats %.2f)" "$count" "$l0"
-  commands+=("PendulumArena --headless --autoplay perfect --levels $levels --data-dir FRESH   # plain, then native, in turn")
+  commands+=("app-plain/PendulumArena --headless --autoplay perfect --levels $levels --data-dir FRESH; the same with app-aot/   # in turn")
 }
 wants headless-60 && headless "$levels_short" "$runs"
-wants headless-300 && headless "$levels_long" "$long_runs"
+wants headless-300 && headless "$levels_long" "$long_runs" "$long_budget"
 
 took=$(( $(date +%s) - began ))
 {
@@ -236,8 +246,10 @@ took=$(( $(date +%s) - began ))
   echo "|---|---|---|---|"
   printf '%s\n' "${table[@]}"
   echo
-  echo "Commands (each binary built once, niced: dotnet publish bench/Render.Bench or src/App -c Release -r $rid, with -p:PublishAot=true, --self-contained false -p:PublishReadyToRun=true or --self-contained false):"
+  echo "Builds (once each, niced):"
+  printf '    %s\n' "${builds[@]}"
+  echo "Commands:"
   printf '    %s\n' "${commands[@]}"
-  [ "$long_runs" = "$runs" ] || echo "Levels 1–$levels_long: $long_runs pairs, not $runs (each run takes some two minutes a build)."
+  [ "$long_runs" = "$runs" ] || ! wants headless-300 || echo "Levels 1–$levels_long: at most $long_runs pairs, not $runs, and only as many as fit in $long_budget s (each run takes some two minutes a build)."
   echo "Raw log: $log"
 } | tee -a "$log"
