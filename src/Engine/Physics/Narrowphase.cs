@@ -46,6 +46,12 @@ internal static class Narrowphase
 
     private static void CapsuleBox(in Shape capsule, in Shape box, List<ContactPoint> output, bool flip)
     {
+        if (ShapeMath.SegmentClearOfBox(capsule.A, capsule.B, capsule.Radius, box.A, box.Rotation, box.HalfExtents))
+        {
+            // Wholly beyond one face: none of the spheres below would touch (a limb in the air over the ground).
+            return;
+        }
+
         // Both ends carry a capsule lying on a face; the nearest point catches an edge or a narrow beam in between.
         SphereBox(capsule.A, capsule.Radius, box, output, flip);
         if (capsule.A == capsule.B)

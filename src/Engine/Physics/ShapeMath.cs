@@ -5,6 +5,8 @@ namespace PendulumArena.Engine.Physics;
 /// <summary>Closest points and penetration tests between spheres, segments and boxes, as plain functions.</summary>
 public static class ShapeMath
 {
+    private const float ClearMargin = 0.01f;
+
     /// <summary>The point of segment <paramref name="a"/>–<paramref name="b"/> nearest to <paramref name="point"/>.</summary>
     public static Vector3 ClosestPointOnSegment(Vector3 point, Vector3 a, Vector3 b)
     {
@@ -172,6 +174,24 @@ public static class ShapeMath
         }
 
         return t;
+    }
+
+    /// <summary>
+    /// Whether every point of segment <paramref name="a"/>–<paramref name="b"/> lies beyond one face of an oriented box by
+    /// more than <paramref name="radius"/> (and a centimetre for rounding): then no sphere of that radius centred on the
+    /// segment overlaps the box. A quick, exact rejection; false says nothing.
+    /// </summary>
+    public static bool SegmentClearOfBox(Vector3 a, Vector3 b, float radius, Vector3 boxCenter, Quaternion boxRotation, Vector3 halfExtents)
+    {
+        // The ends in the box's frame as the sphere test finds them, to the bit; a point between them lies between them
+        // along every axis but for rounding, far below the margin.
+        var inverse = Quaternion.Conjugate(boxRotation);
+        var la = Vector3.Transform(a - boxCenter, inverse);
+        var lb = Vector3.Transform(b - boxCenter, inverse);
+        var reach = halfExtents + new Vector3(radius + ClearMargin);
+        return (la.Y > reach.Y && lb.Y > reach.Y) || (la.Y < -reach.Y && lb.Y < -reach.Y)
+            || (la.X > reach.X && lb.X > reach.X) || (la.X < -reach.X && lb.X < -reach.X)
+            || (la.Z > reach.Z && lb.Z > reach.Z) || (la.Z < -reach.Z && lb.Z < -reach.Z);
     }
 
     private static float ParameterOf(Vector3 point, Vector3 a, Vector3 b)
