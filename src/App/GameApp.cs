@@ -289,7 +289,7 @@ public static class GameApp
             var now = wall.Elapsed.TotalMilliseconds;
             frameTimes.Add(now - frameEnd);
             var loads = host.Runtime.Rendering.SceneLoads;
-            slowFrames.Note(frame, now - frameEnd, host.Runtime.ActiveScene.Name, loads != sceneLoads, stages.Stages, stages.LoadMilliseconds);
+            slowFrames.Note(frame, now - frameEnd, host.Runtime.ActiveScene.Name, loads != sceneLoads, stages.Stages, stages.LoadMilliseconds, collections: stages.Collections);
             sceneLoads = loads;
             frameEnd = now;
             afterFrame(frame);

@@ -20,7 +20,7 @@ public sealed class FramePipelineTests
         [
             "CameraShakeRestorer", "SaveRetry", "SoundWarmUp", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
             "TweenRunner", "AnimationSystem",
-            "CameraFacingSystem", "InterfaceSystem", "ParticleSimulation", "CameraShaker",
+            "IconDelivery", "CameraFacingSystem", "InterfaceSystem", "ParticleSimulation", "CameraShaker",
         ];
         Assert.Equal(expected, game.Host.Runtime.FrameSystems.Select(Name));
     }

@@ -201,7 +201,7 @@ public sealed class DesktopHost : GameHost
         var loaded = Runtime.Rendering.SceneLoads != sceneLoads;
         if (SlowFrames.Wants(work, loaded))
         {
-            SlowFrames.Note(FramesRun, work, Runtime.ActiveScene.Name, loaded, stages.Stages, stages.LoadMilliseconds, Renderer.LastCost.ToString());
+            SlowFrames.Note(FramesRun, work, Runtime.ActiveScene.Name, loaded, stages.Stages, stages.LoadMilliseconds, Renderer.LastCost.ToString(), stages.Collections);
         }
 
         Overlay.Add(end, work, Renderer.DrawCalls);

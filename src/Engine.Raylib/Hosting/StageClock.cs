@@ -11,6 +11,7 @@ public sealed class StageClock : IFrameProbe
     private readonly double[] stages = new double[StageCount];
     private long last = Stopwatch.GetTimestamp();
     private long loadStart;
+    private int collectionsAtBegin;
 
     /// <summary>The milliseconds each stage of the last frame took, in <see cref="FrameStage"/> order.</summary>
     public ReadOnlySpan<double> Stages => stages;
@@ -18,11 +19,15 @@ public sealed class StageClock : IFrameProbe
     /// <summary>The milliseconds the last frame spent loading scenes, in whichever stages they ran.</summary>
     public double LoadMilliseconds { get; private set; }
 
+    /// <summary>Garbage collections (of any generation) since <see cref="Begin"/>: a collection pauses the frame.</summary>
+    public int Collections => GC.CollectionCount(0) - collectionsAtBegin;
+
     /// <summary>Marks the start of a frame's step; before it.</summary>
     public void Begin()
     {
         Array.Clear(stages);
         LoadMilliseconds = 0.0;
+        collectionsAtBegin = GC.CollectionCount(0);
         last = Stopwatch.GetTimestamp();
     }
 

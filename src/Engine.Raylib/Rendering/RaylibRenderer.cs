@@ -96,6 +96,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         RL.BeginDrawing();
         resources.BeginFrame(list.SceneLoads);
         RL.ClearBackground(ColorBytes.From(list.Background));
+        if (FramesDrawn == WarmUpFrame && WarmsUp)
+        {
+            WarmUp(list);
+        }
+
         CulledMeshes = 0;
         if (list.HasCamera)
         {

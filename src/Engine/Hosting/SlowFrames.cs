@@ -40,10 +40,11 @@ public sealed class SlowFrames
     /// <summary>
     /// Notes frame <paramref name="frame"/> of <paramref name="milliseconds"/> in scene <paramref name="scene"/>, with the
     /// milliseconds of each <see cref="FrameStage"/> in <paramref name="stages"/>, of which <paramref name="loading"/> went to loading
-    /// scenes in whichever stage, and what the renderer adds, <paramref name="render"/>; after the frame ends. Kept when it
+    /// scenes in whichever stage, what the renderer adds, <paramref name="render"/>, and the garbage collections that paused it,
+    /// <paramref name="collections"/>; after the frame ends. Kept when it
     /// <paramref name="loadedScene"/> or is among the slowest.
     /// </summary>
-    public void Note(int frame, double milliseconds, string scene, bool loadedScene, ReadOnlySpan<double> stages, double loading = 0.0, string? render = null)
+    public void Note(int frame, double milliseconds, string scene, bool loadedScene, ReadOnlySpan<double> stages, double loading = 0.0, string? render = null, int collections = 0)
     {
         if (!Wants(milliseconds, loadedScene))
         {
@@ -61,6 +62,11 @@ public sealed class SlowFrames
         var line = new StringBuilder();
         var invariant = CultureInfo.InvariantCulture;
         line.Append(invariant, $"frame {frame} {scene}: {milliseconds:0.0} ms");
+        if (collections > 0)
+        {
+            line.Append(invariant, $", {collections} garbage collection{(collections == 1 ? string.Empty : "s")}");
+        }
+
         if (loadedScene)
         {
             line.Append(invariant, $" (loading the scene {loading:0.0})");

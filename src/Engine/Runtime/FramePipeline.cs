@@ -12,7 +12,7 @@ public static class FramePipeline
         FrameSlot.CameraShakeRestore or FrameSlot.PlatformServices or FrameSlot.PointerDispatch or FrameSlot.FocusDispatch => FramePhase.AfterInput,
         FrameSlot.Tweens => FramePhase.Tweens,
         FrameSlot.Animation => FramePhase.Animation,
-        FrameSlot.FaceCamera or FrameSlot.InterfaceLayout or FrameSlot.Particles or FrameSlot.CameraShake => FramePhase.PreRender,
+        FrameSlot.Pictures or FrameSlot.FaceCamera or FrameSlot.InterfaceLayout or FrameSlot.Particles or FrameSlot.CameraShake => FramePhase.PreRender,
         _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, null),
     };
 

@@ -24,6 +24,9 @@ public enum FrameSlot
     /// <summary>After tweens: animators and their events.</summary>
     Animation,
 
+    /// <summary>Before rendering, first: pictures painted beside the frame (on a worker) reach their textures.</summary>
+    Pictures,
+
     /// <summary>Before rendering, after the after-all step has moved the cameras: objects that face the camera turn to it.</summary>
     FaceCamera,
 

@@ -8,6 +8,7 @@ namespace PendulumArena.Engine.Runtime;
 public sealed partial class GameRuntime
 {
     private readonly Stack<List<GameObject>> creationBatches = new();
+    private bool rehearsing;
     private readonly BehaviourSchedule startSchedule = new(ScheduleKind.Start);
     private readonly BehaviourSchedule updateSchedule = new(ScheduleKind.Update);
     private readonly BehaviourSchedule lateUpdateSchedule = new(ScheduleKind.LateUpdate);
@@ -34,6 +35,12 @@ public sealed partial class GameRuntime
     public T CreateBatch<T>(Func<T> build)
     {
         ArgumentNullException.ThrowIfNull(build);
+        if (rehearsing)
+        {
+            // Part of the rehearsal's one batch, which no creation step follows.
+            return build();
+        }
+
         var batch = new List<GameObject>();
         creationBatches.Push(batch);
         T result;
@@ -60,6 +67,61 @@ public sealed partial class GameRuntime
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> as a scene builder runs, learns what the engine looks up once per kind of behaviour (the
+    /// parts to check, the frame steps it overrides), then destroys what it built before any creation step ran: nothing of it
+    /// stays and no game code but the builder's ran, but a later build of the same kinds of objects finds that work done.
+    /// </summary>
+    /// <remarks>For a quiet frame ahead of a costly scene load.</remarks>
+    public void Rehearse(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (rehearsing)
+        {
+            build();
+            return;
+        }
+
+        var batch = new List<GameObject>();
+        creationBatches.Push(batch);
+        rehearsing = true;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            rehearsing = false;
+            creationBatches.Pop();
+            foreach (var go in batch)
+            {
+                go.AwaitingCreation = false;
+            }
+
+            PartsCheck.Learn(batch);
+            foreach (var go in batch)
+            {
+                foreach (var component in go.Components)
+                {
+                    if (component is Behaviour b)
+                    {
+                        _ = BehaviourTraits.Of(b.GetType());
+                    }
+                }
+            }
+
+            // The tops of what was built, whether roots or hung under objects that were there before; their trees go with them.
+            var built = batch.ToHashSet();
+            foreach (var go in batch)
+            {
+                if (!go.IsDestroyed && (go.Transform.Parent is not { } parent || !built.Contains(parent.GameObject)))
+                {
+                    DestroyNow(go);
+                }
+            }
+        }
     }
 
     internal void RegisterNew(GameObject go)

@@ -52,6 +52,21 @@ internal static class PartsCheck
         }
     }
 
+    /// <summary>Finds the parts of every kind of behaviour in <paramref name="built"/> not seen before, checking none.</summary>
+    public static void Learn(List<GameObject> built)
+    {
+        foreach (var go in built)
+        {
+            foreach (var component in go.Components)
+            {
+                if (component is Behaviour behaviour)
+                {
+                    _ = PartsOf(behaviour.GetType());
+                }
+            }
+        }
+    }
+
     private static Part[] PartsOf([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type)
     {
         if (!Cache.TryGetValue(type, out var parts))

@@ -47,6 +47,9 @@ public static class GameConfiguration
         verified = (loader, records);
     }
 
+    /// <summary>The records kept and not yet handed over, or null; nothing is read.</summary>
+    public static GameRecords? Kept => verified is { } v && ReferenceEquals(v.Loader, GameContent.Resources) ? v.Records : null;
+
     /// <summary>The records <see cref="Verify()"/> (or <see cref="Keep"/>) read from the current resources, handed over once; read now when there are none.</summary>
     public static GameRecords TakeVerified()
     {

@@ -44,7 +44,8 @@ public static class GameBootstrap
 
         Accessibility.ApplyInterfaceScale(runtime);
 
-        // Painted while the launch scene runs, so the game scene's first frame does not wait for them.
+        // Painted while the launch scene runs; a screen built before they are shows them blank until they arrive, never waiting.
+        runtime.AddSystem(new IconDelivery());
         _ = Icons.Prepare();
     }
 

@@ -24,10 +24,42 @@ internal static class GameScenes
         runtime.RegisterScene(GameData.ShopSceneName, _ => ShopScene.Build());
     }
 
+    /// <summary>
+    /// The costly parts of the game scene's build, each to rehearse on a frame of its own and leaving nothing (see
+    /// <see cref="GameRuntime.Rehearse"/>): the interface, the fighters, the platforms and gauges its level makes, and the
+    /// scenery of the saved environment (whose meshes are made once and kept), so that the load is lighter.
+    /// </summary>
+    public static IReadOnlyList<Action> Rehearsals()
+    {
+        var registry = GameContent.Registry;
+        void Make(params string[] names)
+        {
+            foreach (var name in names)
+            {
+                _ = EngineObject.Instantiate(registry.Resolve<ObjectTemplate>(name));
+            }
+        }
+
+        return
+        [
+            () => GameInterface.Build(),
+            () => Make(FighterTemplates.PlayerName, FighterTemplates.BotName),
+            () => Make([LevelTemplates.PlatformName, LevelTemplates.FinishName, .. GaugeTemplates.AttackNames, .. GaugeTemplates.ProtectNames]),
+            () =>
+            {
+                if (GameConfiguration.Kept?.RuntimeData.environments is { Length: > 0 } environments)
+                {
+                    _ = EngineObject.Instantiate(LevelGenerator.FindEnvironment(environments, SaveManager.SavedEnvironmentID).template);
+                }
+            },
+        ];
+    }
+
     private static void BuildLauncher()
     {
         AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
+        launcher.GameObject.AddComponent<GameRehearsal>();
 
         // Built hidden: the panel shows only if the launcher finds the notice not yet accepted.
         launcher.UIViewPrivacyPolicy = PrivacyPanel.Build(launcher);

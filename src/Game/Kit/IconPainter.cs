@@ -10,6 +10,15 @@ internal static class IconPainter
     /// <summary>A <paramref name="size"/>-pixel square texture named <paramref name="name"/> with <paramref name="layers"/> painted over a clear ground.</summary>
     public static Texture2D Paint(string name, int size, params IconLayer[] layers)
     {
+        var texture = new Texture2D(size, size, name);
+        texture.SetPixels32(PaintPixels(size, layers));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The pixels of a <paramref name="size"/>-pixel square with <paramref name="layers"/> painted over a clear ground, rows from the bottom; touches no texture, so any thread may paint.</summary>
+    public static Color32[] PaintPixels(int size, params IconLayer[] layers)
+    {
         ArgumentNullException.ThrowIfNull(layers);
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 2);
         var pixels = new Color32[size * size];
@@ -36,9 +45,6 @@ internal static class IconPainter
             }
         }
 
-        var texture = new Texture2D(size, size, name);
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return texture;
+        return pixels;
     }
 }

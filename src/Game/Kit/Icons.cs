@@ -15,9 +15,18 @@ public static class Icons
     public const int Size = 128;
 
     // Emptied with the rest of the class state at each boot, so a run paints its own pictures and keeps none from the last.
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
+    private static readonly ConcurrentDictionary<string, IconSlot> Cache = new();
 
-    static Icons() => ClassState.Register(Cache.Clear);
+    // Icons handed out whose pixels have not reached their texture yet; only the frame thread takes from it.
+    private static readonly ConcurrentQueue<IconSlot> Unpainted = new();
+    private static readonly List<IconSlot> Waiting = [];
+
+    static Icons() => ClassState.Register(() =>
+    {
+        Cache.Clear();
+        Unpainted.Clear();
+        Waiting.Clear();
+    });
 
     /// <summary>A gold coin with a rim.</summary>
     public static Sprite Coin => Get("coin", () =>
@@ -234,20 +243,76 @@ public static class Icons
         return [new(Subtract(icon, Segment(new Vector2(-0.75f, 0.75f), new Vector2(0.75f, -0.75f), 0.2f)), Color.White), new(slash, Color.White)];
     }
 
-    /// <summary>Every icon of the kit, painted now where not yet painted.</summary>
-    public static IReadOnlyList<Sprite> All =>
-        [.. typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Where(p => p.PropertyType == typeof(Sprite))
-            .Select(p => (Sprite)p.GetValue(null)!)];
-
-    /// <summary>Starts painting every icon on a worker thread at start-up, so the first screen does not wait for them; a screen that asks first waits for that one icon.</summary>
-    public static Task Prepare() => Task.Run(() => All);
-
-    // Lazy, so an icon asked for on the main thread while a worker paints it is waited for, not painted twice.
-    private static Sprite Get(string name, Func<IconLayer[]> layers) =>
-        Cache.GetOrAdd(name, key => new Lazy<Sprite>(() =>
+    /// <summary>Every icon of the kit with its pixels, painted now on the calling thread where not yet painted; on the frame thread.</summary>
+    public static IReadOnlyList<Sprite> All
+    {
+        get
         {
-            var texture = IconPainter.Paint("icon." + key, Size, layers());
-            return Sprite.Create(texture, new RectF(0f, 0f, Size, Size), new Vector2(0.5f), Size);
-        })).Value;
+            var slots = Slots();
+            foreach (var slot in slots)
+            {
+                slot.Deliver(waitForPainting: true);
+            }
+
+            return [.. slots.Select(slot => slot.Sprite)];
+        }
+    }
+
+    /// <summary>Icons handed out whose pixels have not reached them yet (blank until then).</summary>
+    public static int Undelivered => Unpainted.Count + Waiting.Count;
+
+    /// <summary>
+    /// Starts painting every icon on a worker thread at start-up; a screen built before the worker reaches its icons gets
+    /// them blank at once, and their pixels arrive in a later frame (<see cref="DeliverPainted"/>), so no frame waits for the worker.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        foreach (var slot in Slots())
+        {
+            slot.Paint();
+        }
+    });
+
+    /// <summary>Hands the pixels painted since the last frame to the textures of the icons already handed out, and starts painting those no worker has taken; on the frame thread, before drawing.</summary>
+    public static void DeliverPainted()
+    {
+        while (Unpainted.TryDequeue(out var slot))
+        {
+            Waiting.Add(slot);
+        }
+
+        for (var i = Waiting.Count - 1; i >= 0; i--)
+        {
+            if (Waiting[i].Deliver(waitForPainting: false))
+            {
+                Waiting.RemoveAt(i);
+            }
+        }
+    }
+
+    // Every icon's slot, in the order the kit declares them (made, not painted).
+    private static List<IconSlot> Slots()
+    {
+        foreach (var property in typeof(Icons).GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(Sprite)))
+        {
+            _ = property.GetValue(null);
+        }
+
+        return [.. Cache.Values.OrderBy(slot => slot.Order)];
+    }
+
+    /// <summary>The slot of the icon <paramref name="name"/>, made with <paramref name="layers"/> the first time it is asked for, and queued for delivery; on any thread.</summary>
+    internal static IconSlot Slot(string name, Func<IconLayer[]> layers)
+    {
+        var slot = Cache.GetOrAdd(name, static (key, layers) => new IconSlot("icon." + key, Size, layers), layers);
+        if (slot.TryQueue())
+        {
+            Unpainted.Enqueue(slot);
+        }
+
+        return slot;
+    }
+
+    // The sprite is handed out at once, blank until its pixels are painted and delivered on the frame thread.
+    private static Sprite Get(string name, Func<IconLayer[]> layers) => Slot(name, layers).Sprite;
 }

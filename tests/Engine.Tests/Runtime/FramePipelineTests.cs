@@ -12,7 +12,7 @@ public sealed class FramePipelineTests : EngineTest
         { FramePhase.AfterInput, [FrameSlot.CameraShakeRestore, FrameSlot.PlatformServices, FrameSlot.PointerDispatch, FrameSlot.FocusDispatch] },
         { FramePhase.Tweens, [FrameSlot.Tweens] },
         { FramePhase.Animation, [FrameSlot.Animation] },
-        { FramePhase.PreRender, [FrameSlot.FaceCamera, FrameSlot.InterfaceLayout, FrameSlot.Particles, FrameSlot.CameraShake] },
+        { FramePhase.PreRender, [FrameSlot.Pictures, FrameSlot.FaceCamera, FrameSlot.InterfaceLayout, FrameSlot.Particles, FrameSlot.CameraShake] },
     };
 
     [Theory]
