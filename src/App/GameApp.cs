@@ -278,7 +278,8 @@ public static class GameApp
         var frameTimes = new FrameTimes();
         var slowFrames = new SlowFrames();
         var stages = new StageClock();
-        host.Runtime.Probe = stages;
+        // The stages are timed for the slow-frame report alone: a run without --stats reads no clock in its frames.
+        host.Runtime.Probe = options.Stats ? stages : null;
         var sceneLoads = host.Runtime.Rendering.SceneLoads;
         var frameEnd = 0.0;
         var afterFrame = AfterFrame(host.Runtime, autoplay, firstFrame);
