@@ -131,15 +131,20 @@ if wants duel; then
     [ -n "$line" ] || { echo "perf-table: the duel frame run printed no figures (see $log)" >&2; exit 1; }
     echo "$line" >>"$out/duel"
   done
-  row "duel frame ÷ the bare replay of its draw list (540 × 960, 4× multisampling; run = median of 7 rounds of 120 frames)" "$(cut -d' ' -f1 "$out/duel" | stats %.2f)×" "$runs" "$l0"
+  row "duel frame ÷ the bare replay of its draw list (540 × 960, the game's window; run = median of 7 rounds of 120 frames)" "$(cut -d' ' -f1 "$out/duel" | stats %.2f)×" "$runs" "$l0"
   row "where a windowed frame goes: drawing and presenting the duel's list, ms (our renderer; the game step and the split of presenting are not measured here)" "$(cut -d' ' -f2 "$out/duel" | stats %.2f) ms; the bare replay $(cut -d' ' -f3 "$out/duel" | stats %.2f) ms" "$runs" "$l0"
   commands+=("xvfb-run -a bench-aot/PendulumArena.Render.Bench --duel")
 fi
 
-# The first game-scene frame from a run's replay: the slowest frame between the first tap (the privacy notice's
-# accept) and the next (the lobby's), where the launcher loads the game scene. A replay's frame N holds the length
-# of frame N - 1 in whole milliseconds, one character ('0' + ms) or {ms}.
-first_scene_frame() {
+# The first game-scene frame as --stats lists it: "ms frame loading presenting" (nothing from a build whose --stats
+# lists no scene loads).
+stats_scene_frame() {
+  sed -n 's/^ *frame \([0-9]*\) Game: \([0-9.]*\) ms (loading the scene \([0-9.]*\)).* present \([0-9.]*\)).*/\2 \1 \3 \4/p' | head -n 1
+}
+# Else from the run's replay: the slowest frame between the first tap (the privacy notice's accept) and the next
+# (the lobby's), where the launcher loads the game scene. A replay's frame N holds the length of frame N - 1 in whole
+# milliseconds, one character ('0' + ms) or {ms}.
+replay_scene_frame() {
   awk '
     $2 == "p" && $3 == 0 { if (!p1) p1 = $1; else if (!p2 && $1 > p1 + 1) p2 = $1 }
     $2 == "d" { n = $1; s = $3
@@ -150,12 +155,12 @@ first_scene_frame() {
     BEGIN { for (i = 32; i < 127; i++) ord[sprintf("%c", i)] = i }
     END { if (!p1 || !p2) exit
       for (f = p1 + 1; f < p2; f++) if ((f + 1) in len && len[f + 1] > best) { best = len[f + 1]; at = f }
-      if (at) print best, at }' "$1"
+      if (at) print best, at, "-", "-" }' "$1"
 }
 
 # A windowed minute of perfect play on the native build (60 frames a second, as a player gets it), a fresh save each.
 if wants windowed; then
-  l0=$(load); : >"$out/windowed"
+  l0=$(load); : >"$out/windowed"; scene_from="--stats"
   timed=(); [ -x /usr/bin/time ] && timed=(/usr/bin/time -f "peak %M KiB")
   for i in $(seq "$runs"); do
     say "== windowed run $i, load $(cut -d' ' -f1-3 /proc/loadavg)"
@@ -166,8 +171,12 @@ if wants windowed; then
     [ -n "$stat" ] || { echo "perf-table: the windowed run printed no frame times (see $log)" >&2; exit 1; }
     peak=$(echo "$text" | sed -n 's/^peak \([0-9]*\) KiB/\1/p'); peak=${peak:-0}
     replay=$(ls "$data"/replays/*.replay 2>/dev/null | head -n 1 || true)
-    scene=$([ -n "$replay" ] && first_scene_frame "$replay" || true); scene=${scene:-"0 0"}
-    say "windowed run $i: p50 p99 max maxframe over33 = $stat; peak KiB $peak; first game-scene frame ms, frame = $scene"
+    scene=$(echo "$text" | stats_scene_frame)
+    if [ -z "$scene" ]; then
+      scene_from="its length in the replay"
+      scene=$([ -n "$replay" ] && replay_scene_frame "$replay" || true); scene=${scene:-"0 0 - -"}
+    fi
+    say "windowed run $i: p50 p99 max maxframe over33 = $stat; peak KiB $peak; first game-scene frame ms, frame, loading, presenting = $scene"
     echo "$stat $(( peak / 1024 )) $scene" >>"$out/windowed"
   done
   col() { cut -d' ' -f"$1" "$out/windowed"; }
@@ -176,13 +185,14 @@ if wants windowed; then
   row "$what: p99, ms" "$(col 2 | stats %.2f)" "$runs" "$l0"
   row "$what: slowest frame, ms (which frame: $(col 4 | tr '\n' ' ' | sed 's/ $//'))" "$(col 3 | stats %.2f)" "$runs" "$l0"
   row "$what: frames over 33.3 ms" "$(col 5 | stats %.0f)" "$runs" "$l0"
-  row "$what: first game-scene frame, ms (its length in the replay; frame $(col 8 | tr '\n' ' ' | sed 's/ $//'))" "$(col 7 | stats %.0f)" "$runs" "$l0"
+  row "$what: first game-scene frame, ms ($scene_from; frame $(col 8 | tr '\n' ' ' | sed 's/ $//'))" "$(col 7 | stats %.1f)" "$runs" "$l0"
+  [ "$scene_from" != "--stats" ] || row "$what: of the first game-scene frame, loading the scene; presenting, ms" "$(col 9 | stats %.1f); $(col 10 | stats %.1f)" "$runs" "$l0"
   if [ ${#timed[@]} -gt 0 ]; then
     row "peak memory of the same windowed runs, MiB (/usr/bin/time -f %M)" "$(col 6 | stats %.0f)" "$runs" "$l0"
   else
     row "peak memory of the same windowed runs" "not measured: /usr/bin/time is missing (apt-get install time)" 0 "$l0"
   fi
-  commands+=("xvfb-run -a /usr/bin/time -f %M app-aot/PendulumArena --autoplay perfect --frames $window_frames --stats --seed 7 --data-dir FRESH   # the replay in FRESH/replays/ holds each frame's length")
+  commands+=("xvfb-run -a /usr/bin/time -f %M app-aot/PendulumArena --autoplay perfect --frames $window_frames --stats --seed 7 --data-dir FRESH   # --stats lists the scene loads with their stages; FRESH/replays/ holds each frame's length")
 fi
 
 # Headless duel frame: BenchmarkDotNet in the process already built (no build of its own), a fixed count of iterations.
