@@ -87,16 +87,18 @@ public static class DesktopWindow
         ArgumentNullException.ThrowIfNull(display);
         if (RL.IsKeyPressed(KeyboardKey.F11))
         {
+            // Where the window stood is read as it leaves for the full screen, not every frame: asking the X server for
+            // the window's position is a round trip, which a busy server makes a frame wait for.
+            if (!IsFullscreen)
+            {
+                lastWindowed = Windowed();
+            }
+
             RL.ToggleBorderlessWindowed();
         }
 
         display.ScreenWidth = RL.GetScreenWidth();
         display.ScreenHeight = RL.GetScreenHeight();
-        if (!IsFullscreen)
-        {
-            lastWindowed = Windowed();
-        }
-
         return RL.IsKeyPressed(KeyboardKey.F3);
     }
 
@@ -110,7 +112,7 @@ public static class DesktopWindow
     public static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Where the window stands now; while it fills its monitor, where it stood before, to go back to.</summary>
-    public static WindowPlacement Placement => lastWindowed with { Fullscreen = IsFullscreen };
+    public static WindowPlacement Placement => IsFullscreen ? lastWindowed with { Fullscreen = true } : Windowed();
 
     /// <summary>The desktop rectangles of the monitors there are now, the primary first.</summary>
     public static IReadOnlyList<(int X, int Y, int Width, int Height)> Monitors()
