@@ -18,7 +18,7 @@ public sealed class FramePipelineTests
 
         string[] expected =
         [
-            "CameraShakeRestorer", "SaveRetry", "SoundWarmUp", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
+            "CameraShakeRestorer", "SaveRetry", "AfterFirstFrame", "ServiceTicker<SimulatedAdNetwork>", "PointerSystem", "FocusSystem",
             "TweenRunner", "AnimationSystem",
             "IconDelivery", "CameraFacingSystem", "InterfaceSystem", "ParticleSimulation", "CameraShaker",
         ];

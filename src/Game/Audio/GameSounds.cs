@@ -28,7 +28,7 @@ public static class GameSounds
     /// <summary>A damage upgrade is bought.</summary>
     public const string DamagePowerUp = "sfx.powerup.damage";
 
-    // Named once per process and made only where a device will play them, after the first frame (SoundWarmUp): the
+    // Named once per process and made only where a device will play them, after the first frame (SoundPreparation): the
     // loop takes a moment to make, and neither start-up nor a headless run should pay for it. A clip used before it is
     // made is made, or waited for, on first use.
     private static readonly Lazy<IReadOnlyList<AudioClip>> Built = new(Build);

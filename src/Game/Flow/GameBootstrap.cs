@@ -34,7 +34,10 @@ public static class GameBootstrap
 
         // A commit the disk refused is kept in memory; this brings it to the disk once it recovers.
         runtime.AddSystem(new SaveRetry(runtime.Platform.Preferences));
-        runtime.AddSystem(new SoundWarmUp(runtime));
+
+        // The icons are painted and the sounds made while the launch scene runs, so the game scene's first frame does
+        // not wait for them, but not before the first frame is on the screen.
+        runtime.AddSystem(new AfterFirstFrame(() => _ = Icons.Prepare(), () => SoundPreparation.Ask(runtime)));
         var physics = runtime.GetSystem<PhysicsWorld>();
         physics.FallLimit = FallLimit;
 
@@ -44,9 +47,8 @@ public static class GameBootstrap
 
         Accessibility.ApplyInterfaceScale(runtime);
 
-        // Painted while the launch scene runs; a screen built before they are shows them blank until they arrive, never waiting.
+        // A screen built before the icons are painted shows them blank until they arrive, never waiting.
         runtime.AddSystem(new IconDelivery());
-        _ = Icons.Prepare();
     }
 
     /// <summary>Opens the launch scene, where every run of the app begins.</summary>

@@ -77,6 +77,22 @@ public sealed class LaunchFirstFrameTests : GameTest
         Assert.Equal(Host.Runtime.Content.Names<AudioClip>().Order(StringComparer.Ordinal), names.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void The_work_left_for_after_the_first_frame_starts_once_in_order_on_the_second()
+    {
+        var started = new List<string>();
+        var after = new AfterFirstFrame(() => started.Add("icons"), () => started.Add("sounds"));
+
+        after.RunFrame(1f / 60f);
+        Assert.Empty(started);
+        for (var frame = 2; frame <= 10; frame++)
+        {
+            after.RunFrame(1f / 60f);
+        }
+
+        Assert.Equal(["icons", "sounds"], started);
+    }
+
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
