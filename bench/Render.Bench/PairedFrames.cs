@@ -13,10 +13,13 @@ internal static class PairedFrames
     public static readonly IReadOnlyDictionary<string, (string What, Action<RaylibRenderer, DrawList, bool> Set)> Measures = new Dictionary<string, (string, Action<RaylibRenderer, DrawList, bool>)>(StringComparer.Ordinal)
     {
         ["culling"] = ("the unseen meshes left out", static (r, _, on) => r.Culls = on),
+        ["depth-slices"] = ("the depth buffer cleared every other frame, each frame in a nearer half of the range", static (r, _, on) => r.DepthSlicesPerClear = on ? RaylibRenderer.DefaultDepthSlices : 1),
+        ["depth-slices-4"] = ("the depth buffer cleared every 4th frame, each frame in a nearer quarter of the range", static (r, _, on) => r.DepthSlicesPerClear = on ? 4 : 1),
         ["face-light"] = ("each face lit in the vertex stage, no blank texture fetched", static (r, _, on) => r.MeshShader = on ? null : PerPixel()),
     };
 
     private static LitShader? perPixel;
+
     /// <summary>The window pixels that hold every difference of the last run (left, top, right, bottom).</summary>
     public static (int X0, int Y0, int X1, int Y1) DifferenceBox { get; private set; }
 
@@ -89,14 +92,22 @@ internal static class PairedFrames
         var folder = Directory.CreateTempSubdirectory("paired-frames-");
         var onPath = Path.Combine(folder.FullName, "on.png");
         var offPath = Path.Combine(folder.FullName, "off.png");
-        set(renderer, list, true);
-        renderer.CaptureNextFrame(onPath);
-        renderer.Draw(list);
-        var culled = renderer.CulledMeshes;
         set(renderer, list, false);
         renderer.CaptureNextFrame(offPath);
         renderer.Draw(list);
-        var different = Compare(onPath, offPath, sideBySide);
+        set(renderer, list, true);
+
+        // Four frames in turn with the measure on, each against the one without: a measure may draw frames in turn differently.
+        var different = 0;
+        var culled = 0;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            renderer.CaptureNextFrame(onPath);
+            renderer.Draw(list);
+            culled = renderer.CulledMeshes;
+            different = Math.Max(different, Compare(onPath, offPath, sideBySide));
+        }
+
         folder.Delete(recursive: true);
         renderer.Dispose();
         host.Dispose();
@@ -120,9 +131,9 @@ internal static class PairedFrames
             if (delta > 0)
             {
                 different++;
-                LargestDifference = Math.Max(LargestDifference, delta);
                 var (x, y) = (i % left.Width, i / left.Width);
-                DifferenceBox = different == 1 ? (x, y, x, y) : (Math.Min(DifferenceBox.X0, x), Math.Min(DifferenceBox.Y0, y), Math.Max(DifferenceBox.X1, x), Math.Max(DifferenceBox.Y1, y));
+                DifferenceBox = LargestDifference == 0 || DifferenceBox == default ? (x, y, x, y) : (Math.Min(DifferenceBox.X0, x), Math.Min(DifferenceBox.Y0, y), Math.Max(DifferenceBox.X1, x), Math.Max(DifferenceBox.Y1, y));
+                LargestDifference = Math.Max(LargestDifference, delta);
             }
         }
 

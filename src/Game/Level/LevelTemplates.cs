@@ -35,7 +35,8 @@ internal static class LevelTemplates
 
     private static readonly Lazy<Mesh> PlatformMesh = new(() => Slab(new Sculpt(), new Color32(236, 226, 208, 255), new Color32(168, 150, 130, 255))
         .Box(new Color32(168, 150, 130, 255), new Vector3(1.3f, SlabDepth * 0.7f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, -(SlabDepth * 0.35f) - 0.02f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
-        .Box(new Color32(214, 196, 170, 255), new Vector3(1.1f, 0.04f, PlatformPitch - SlabLength + 0.2f), new Vector3(0f, -0.02f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
+        // The walkway reaches the two slabs' top layers and stops there, so no strip of it shares their plane.
+        .Box(new Color32(214, 196, 170, 255), new Vector3(1.1f, 0.04f, PlatformPitch - SlabLength + 0.16f), new Vector3(0f, -0.02f, SlabLength + ((PlatformPitch - SlabLength) * 0.5f)))
         .Build("platform"));
 
     private static readonly Lazy<Mesh> FinishMesh = new(BuildFinishMesh);
