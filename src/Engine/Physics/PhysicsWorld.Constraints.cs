@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
 {
     private void SolveJoints()
     {
-        foreach (var link in links)
+        foreach (ref readonly var link in CollectionsMarshal.AsSpan(links))
         {
             var a = link.A;
             var pa = a.ToWorld(link.AnchorA);
@@ -298,7 +298,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DampJoints(float h)
     {
-        foreach (var link in links)
+        foreach (ref readonly var link in CollectionsMarshal.AsSpan(links))
         {
             if (link.Damping <= 0f)
             {
