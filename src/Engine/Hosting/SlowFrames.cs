@@ -62,14 +62,14 @@ public sealed class SlowFrames
         var line = new StringBuilder();
         var invariant = CultureInfo.InvariantCulture;
         line.Append(invariant, $"frame {frame} {scene}: {milliseconds:0.0} ms");
-        if (collections > 0)
-        {
-            line.Append(invariant, $", {collections} garbage collection{(collections == 1 ? string.Empty : "s")}");
-        }
-
         if (loadedScene)
         {
             line.Append(invariant, $" (loading the scene {loading:0.0})");
+        }
+
+        if (collections > 0)
+        {
+            line.Append(invariant, $", {collections} garbage collection{(collections == 1 ? string.Empty : "s")}");
         }
 
         line.Append(" =");

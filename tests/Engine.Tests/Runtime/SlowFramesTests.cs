@@ -13,14 +13,14 @@ public sealed class SlowFramesTests
         var frames = new SlowFrames();
 
         frames.Note(1, 19.9, "Launcher", loadedScene: false, Stages);
-        frames.Note(2, 4.0, "Game", loadedScene: true, Stages, loading: 3.5);
+        frames.Note(2, 4.0, "Game", loadedScene: true, Stages, loading: 3.5, collections: 2);
         frames.Note(3, 22.0, "Game", loadedScene: false, Stages, render: "uploads 0.0 for 0 meshes 0 textures, present 12.0", collections: 1);
 
         Assert.Equal(1, frames.Slow);
         Assert.Equal(1, frames.Loads);
         Assert.Equal(
             [
-                "frame 2 Game: 4.0 ms (loading the scene 3.5) = pending load 1.0, input 0.5, fixed steps 2.0, starts 0.0, updates 3.0, pre-render 0.3, draw list 0.5, render 15.0, rest 0.3, outside the step 0.0",
+                "frame 2 Game: 4.0 ms (loading the scene 3.5), 2 garbage collections = pending load 1.0, input 0.5, fixed steps 2.0, starts 0.0, updates 3.0, pre-render 0.3, draw list 0.5, render 15.0, rest 0.3, outside the step 0.0",
                 "frame 3 Game: 22.0 ms, 1 garbage collection = pending load 1.0, input 0.5, fixed steps 2.0, starts 0.0, updates 3.0, pre-render 0.3, draw list 0.5, render 15.0 (uploads 0.0 for 0 meshes 0 textures, present 12.0), rest 0.3, outside the step 0.0",
             ],
             frames.Lines);
