@@ -66,8 +66,8 @@ if (args is ["--pair", var measure, var pair])
     return different == 0 ? 0 : 1;
 }
 
-// The duel frame multisampled against smoothed, paired runs, and the two pictures side by side with magnified crops of
-// their edges: --antialiasing FILE.png [PAIRS] [X,Y,SIZE ...].
+// The duel frame in a multisampled window against a single-sampled one whose 3D view alone is multisampled, paired runs,
+// and the pictures side by side with magnified crops of their edges: --antialiasing FILE.png [PAIRS] [X,Y,SIZE ...].
 if (args is ["--antialiasing", var picture, ..])
 {
     var pairs = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, c, out var p) && p >= 1 ? p : 5;
@@ -96,7 +96,7 @@ if (args is ["--duel"])
 
 var ((ours, bare, meshes, batches), (duelOurs, duelBare, duelMeshes, duelBatches)) = FrameCost.MeasureBoth(rounds: 7, framesPerRound: 120);
 var start = StartupTime.MeasurePair(runs: 5);
-Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, single-sampled window (ours smooths the 3D view on the way, the bare loop does not)"));
+Console.WriteLine(string.Create(c, $"scene: {meshes} meshes in {batches} mesh+material groups, 540 x 960, single-sampled window (ours multisamples the 3D view alone, the bare loop does not; --antialiasing compares the two fairly)"));
 Console.WriteLine(string.Create(c, $"frame  ours {ours:0.00} ms ({1000 / ours:0} fps)   bare raylib {bare:0.00} ms ({1000 / bare:0} fps)   ratio {ours / bare:0.00} (target <= 1.20, 60 fps = 16.67 ms)"));
 Console.WriteLine(string.Create(c, $"duel:  {duelMeshes} meshes in {duelBatches} mesh+material groups, with the gauge, HP bars, sparks and the in-game layer (the bare replay draws the meshes only)"));
 Console.WriteLine(string.Create(c, $"frame  ours {duelOurs:0.00} ms ({1000 / duelOurs:0} fps)   bare raylib {duelBare:0.00} ms ({1000 / duelBare:0} fps)   ratio {duelOurs / duelBare:0.00} (60 fps = 16.67 ms)"));

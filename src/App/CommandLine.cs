@@ -44,6 +44,9 @@ public sealed record CommandLine
                               text stands, in DIR.captions (the contrast check's material).
           --stats             Print frame-time figures (p50, p99, max) at exit, and the scene loads and slowest frames
                               with where their time went. F3 in the window shows them live.
+          --msaa              Multisample the whole window 4x, the old way, to compare (by default the 3D view alone is
+                              multisampled while the game keeps 60 frames a second with it, and the interface smooths
+                              its own edges).
           --icons DIR         Paint the game's icon into DIR at 256 and 512 pixels (PNG) and exit.
 
         Keys in the window (a gamepad's A, B, Start and d-pad work as Enter, Escape, pause and the arrows):
@@ -121,6 +124,9 @@ public sealed record CommandLine
     /// <summary>Whether to print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Whether the whole window is multisampled, instead of the 3D view alone while the game keeps 60 frames a second with it.</summary>
+    public bool Multisample { get; init; }
+
     /// <summary>Whether a fault in game code ends the run rather than being contained.</summary>
     public bool Strict { get; init; }
 
@@ -159,6 +165,7 @@ public sealed record CommandLine
                 "--headless" => Flag(result with { Headless = true }, name, inline),
                 "--reset-save" => Flag(result with { ResetSave = true }, name, inline),
                 "--stats" => Flag(result with { Stats = true }, name, inline),
+                "--msaa" => Flag(result with { Multisample = true }, name, inline),
                 "--captions" => Flag(result with { Captions = true }, name, inline),
                 "--autoplay" => result with { Autoplay = Kind(name, Value()) },
                 "--levels" => result with { Levels = Number(name, Value(), minimum: 1) },

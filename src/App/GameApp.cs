@@ -316,7 +316,7 @@ public static class GameApp
     {
         var taps = Driver(options) is null && options.Tour is null ? null : new ScriptedInput();
         ReplayWriter? recording = null;
-        var opening = new WindowOptions { Title = GameIdentity.Title, FontCacheFolder = FontCacheFolder(options) };
+        var opening = new WindowOptions { Title = GameIdentity.Title, FontCacheFolder = FontCacheFolder(options), Multisample = options.Multisample };
         using var host = DesktopHost.Open(opening, services, seed, taps, window => new InputRecorder(window, (frame, e) => recording?.Input(frame, e)));
         recording = record(host);
         if (!host.HasSound)
@@ -377,6 +377,7 @@ public static class GameApp
         {
             output.WriteLine(host.FrameTimes.Summary());
             output.WriteLine(host.SlowFrames.Report());
+            output.WriteLine(host.Renderer.SmoothingSummary);
         }
 
         if (!saved)
@@ -485,7 +486,7 @@ public static class GameApp
     {
         var input = new InputPlayback(replay.Events);
         var save = new MemoryPreferences();
-        using var host = DesktopHost.Open(new WindowOptions { Title = $"{GameIdentity.Title} (replay)" }, () => ReplayPlayer.Services(replay, save), replay.Header.Seed, input: _ => input);
+        using var host = DesktopHost.Open(new WindowOptions { Title = $"{GameIdentity.Title} (replay)", Multisample = options.Multisample }, () => ReplayPlayer.Services(replay, save), replay.Header.Seed, input: _ => input);
         ApplyFaultPolicy(host.Runtime, options, faults);
         ReplayPlayer.Follow(host, replay, host.ResizeWindow);
         Configure(host.Runtime, prepared);
@@ -494,6 +495,7 @@ public static class GameApp
         {
             output.WriteLine(host.FrameTimes.Summary());
             output.WriteLine(host.SlowFrames.Report());
+            output.WriteLine(host.Renderer.SmoothingSummary);
         }
 
         return saved;

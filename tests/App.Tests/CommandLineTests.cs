@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         { ["--frames", "5", "--frames", "6"], new CommandLine { Frames = 6 } },
         { ["--headless", "--autoplay", "perfect", "--levels", "6"], new CommandLine { Headless = true, Autoplay = AutoplayKind.Perfect, Levels = 6 } },
         { ["--autoplay=random", "--stats"], new CommandLine { Autoplay = AutoplayKind.Random, Stats = true } },
+        { ["--msaa", "--frames", "60"], new CommandLine { Multisample = true, Frames = 60 } },
         { ["--autoplay", "miss"], new CommandLine { Autoplay = AutoplayKind.Miss } },
         { ["--autoplay", "human", "--sigma", "60", "--reaction=200", "--to-level", "11", "--tries", "5"], new CommandLine { Autoplay = AutoplayKind.Human, SigmaMilliseconds = 60, ReactionMilliseconds = 200, ToLevel = 11, Tries = 5 } },
         { ["--tour", "docs/screens"], new CommandLine { Tour = "docs/screens" } },
@@ -90,7 +91,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_documents_every_option()
     {
-        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--replay FILE", "--interface-scale P", "--stats", "--strict" })
+        foreach (var option in new[] { "--help", "--version", "--icons DIR", "--headless", "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--reset-save", "--autoplay KIND", "--levels N", "--replay FILE", "--interface-scale P", "--stats", "--msaa", "--strict" })
         {
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
         }

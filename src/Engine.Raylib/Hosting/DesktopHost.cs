@@ -198,6 +198,7 @@ public sealed class DesktopHost : GameHost
         var end = slots.Elapsed.TotalSeconds;
         var work = (end - frameStart) * 1000.0;
         FrameTimes.Add(work);
+        Renderer.NoteFrameWork(work);
         var loaded = Runtime.Rendering.SceneLoads != sceneLoads;
         if (SlowFrames.Wants(work, loaded))
         {

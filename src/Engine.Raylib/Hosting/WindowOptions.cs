@@ -15,8 +15,8 @@ public sealed record WindowOptions
     /// <summary>Whether the window is kept off screen (benchmarks).</summary>
     public bool Hidden { get; init; }
 
-    /// <summary>Whether edges are multisampled.</summary>
-    public bool Multisample { get; init; } = true;
+    /// <summary>Whether the whole window is multisampled 4× (the old way, to compare); without it the renderer multisamples the 3D view alone while the game keeps 60 frames a second with it, and the interface smooths its own edges.</summary>
+    public bool Multisample { get; init; }
 
     /// <summary>Whether the window can be resized.</summary>
     public bool Resizable { get; init; } = true;

@@ -23,11 +23,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshBatcher batcher = new();
     private readonly InterfacePainter painter;
     private readonly InterfaceShader interfaceShader;
+    private readonly SceneTarget? scene;
+    private readonly SmoothingGovernor governor = new();
+    private readonly bool multisampledWindow;
     private readonly FontFace font;
     private readonly GlDepth? gl;
     private DepthSlices slices = new(DefaultDepthSlices);
     private (double Near, double Far) worldDepth = (0.0, 1.0);
     private string? capturePath;
+    private bool lastHadView;
+    private int viewFrames;
+    private int multisampledFrames;
     private int meshDraws;
 
     /// <summary>Compiles the shader and loads the interface font; the window must be open.</summary>
@@ -45,6 +51,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         interfaceShader = InterfaceShader.Load();
         painter = new InterfacePainter(resources, font, interfaceShader);
         gl = GlDepth.TryLoad();
+        multisampledWindow = RL.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint);
+        scene = multisampledWindow ? null : SceneTarget.TryLoad();
     }
 
     /// <summary>Measures text in the font the interface is drawn with.</summary>
@@ -75,6 +83,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         get => gl is null ? 1 : slices.Count;
         set => slices = new DepthSlices(Math.Max(1, value));
     }
+
+    /// <summary>Whether a single-sampled window's 3D view may go through the multisampled picture (on unless a benchmark compares the two).</summary>
+    internal bool MultisamplesScene { get; set; } = true;
+
+    /// <summary>Whether the frame governor is heard (on unless a benchmark wants the same pass every frame).</summary>
+    internal bool Governed { get; set; } = true;
+
+    /// <summary>How the frames' 3D views were smoothed, for <c>--stats</c>: "3D view multisampled in N of M frames with a view" (or how the window is).</summary>
+    public string SmoothingSummary => multisampledWindow
+        ? "3D view and interface: the whole window multisampled 4x"
+        : scene is null
+            ? "3D view not smoothed (no multisampled framebuffers here); the interface smooths its own edges"
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"3D view multisampled 4x in {multisampledFrames} of {viewFrames} frames with a view (off while frames missed their slot); the interface smooths its own edges");
+
+    /// <summary>How the last frame's 3D view was drawn.</summary>
+    internal ScenePass LastScenePass { get; private set; }
 
     /// <summary>Meshes of the last frame left out because the camera could not see them.</summary>
     public int CulledMeshes { get; private set; }
@@ -110,16 +134,52 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(list);
         RL.BeginDrawing();
         resources.BeginFrame(list.SceneLoads);
-        Clear(list);
-        if (FramesDrawn == WarmUpFrame && WarmsUp)
+        CulledMeshes = 0;
+        var multisample = scene is not null && MultisamplesScene && (governor.On || !Governed);
+        var pass = ScenePasses.For(multisampledWindow, list.HasCamera, multisample);
+        if (pass != LastScenePass)
         {
-            WarmUp(list);
+            // The other target's depth buffer holds an older frame's slices.
+            slices.Forget();
         }
 
-        CulledMeshes = 0;
-        if (list.HasCamera)
+        LastScenePass = pass;
+        lastHadView = list.HasCamera;
+        viewFrames += list.HasCamera ? 1 : 0;
+        multisampledFrames += LastScenePass == ScenePass.Multisampled ? 1 : 0;
+        var warm = FramesDrawn == WarmUpFrame && WarmsUp;
+        if (warm && scene is not null && LastScenePass == ScenePass.Direct && multisample
+            && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
+            // A frame without a view (the launcher) warms up where the game's views will be drawn: the multisampled picture.
+            WarmUp(list);
+            scene.End();
+            warm = false;
+        }
+
+        if (LastScenePass == ScenePass.Multisampled && scene!.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
+        {
+            Clear(list);
+            if (warm)
+            {
+                WarmUp(list);
+            }
+
             DrawWorld(list);
+            scene.Resolve();
+        }
+        else
+        {
+            Clear(list);
+            if (warm)
+            {
+                WarmUp(list);
+            }
+
+            if (list.HasCamera)
+            {
+                DrawWorld(list);
+            }
         }
 
         painter.Paint(list.Interface);
@@ -144,12 +204,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         FramesDrawn++;
     }
 
+    /// <summary>Hands over the work time of the frame just drawn, from the start of its step, so the view's multisampling can give way while frames miss their slot; after the frame.</summary>
+    internal void NoteFrameWork(double milliseconds)
+    {
+        if (lastHadView && scene is not null)
+        {
+            governor.Add(milliseconds);
+        }
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
         resources.Dispose();
         font.Dispose();
         interfaceShader.Dispose();
+        scene?.Dispose();
         ownShader.Dispose();
         DisposeInstanceBuffer();
     }
