@@ -13,8 +13,6 @@ internal static class PairedFrames
     public static readonly IReadOnlyDictionary<string, (string What, Action<RaylibRenderer, DrawList, bool> Set)> Measures = new Dictionary<string, (string, Action<RaylibRenderer, DrawList, bool>)>(StringComparer.Ordinal)
     {
         ["culling"] = ("the unseen meshes left out", static (r, _, on) => r.Culls = on),
-        ["depth-slices"] = ("the depth buffer cleared every other frame, each frame in a nearer half of the range", static (r, _, on) => r.DepthSlicesPerClear = on ? RaylibRenderer.DefaultDepthSlices : 1),
-        ["depth-slices-4"] = ("the depth buffer cleared every 4th frame, each frame in a nearer quarter of the range", static (r, _, on) => r.DepthSlicesPerClear = on ? 4 : 1),
         ["face-light"] = ("each face lit in the vertex stage, no blank texture fetched", static (r, _, on) => r.MeshShader = on ? null : PerPixel()),
     };
 

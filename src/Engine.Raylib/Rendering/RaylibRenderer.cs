@@ -13,10 +13,6 @@ namespace PendulumArena.Engine.Raylib.Rendering;
 /// <remarks>Every call must come from the thread that opened the window.</remarks>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    // Frames of the world that share one clear of the depth buffer. Each slice keeps 23 of the buffer's 24 bits; with
-    // four (22 bits) the faint path on the ground would start to fight with the ground far down the walk.
-    internal const int DefaultDepthSlices = 2;
-
     private readonly LitShader ownShader;
     private LitShader shader;
     private readonly GpuResources resources;
@@ -27,9 +23,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly SmoothingGovernor governor = new();
     private readonly bool multisampledWindow;
     private readonly FontFace font;
-    private readonly GlDepth? gl;
-    private DepthSlices slices = new(DefaultDepthSlices);
-    private (double Near, double Far) worldDepth = (0.0, 1.0);
     private string? capturePath;
     private bool lastHadView;
     private int viewFrames;
@@ -50,7 +43,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         font = FontFace.Load(fontBake);
         interfaceShader = InterfaceShader.Load();
         painter = new InterfacePainter(resources, font, interfaceShader);
-        gl = GlDepth.TryLoad();
         multisampledWindow = RL.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint);
         scene = multisampledWindow ? null : SceneTarget.TryLoad();
     }
@@ -75,13 +67,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         get => shader;
         set => shader = value ?? ownShader;
-    }
-
-    /// <summary>Frames of the world drawn between two clears of the depth buffer (1 clears it every frame, as where the GL calls it needs are missing).</summary>
-    internal int DepthSlicesPerClear
-    {
-        get => gl is null ? 1 : slices.Count;
-        set => slices = new DepthSlices(Math.Max(1, value));
     }
 
     /// <summary>Whether a single-sampled window's 3D view may go through the multisampled picture (on unless a benchmark compares the two).</summary>
@@ -137,12 +122,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         CulledMeshes = 0;
         var multisample = scene is not null && MultisamplesScene && (governor.On || !Governed);
         var pass = ScenePasses.For(multisampledWindow, list.HasCamera, multisample);
-        if (pass != LastScenePass)
-        {
-            // The other target's depth buffer holds an older frame's slices.
-            slices.Forget();
-        }
-
         LastScenePass = pass;
         lastHadView = list.HasCamera;
         viewFrames += list.HasCamera ? 1 : 0;
@@ -247,39 +226,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    // Clearing the multisampled depth buffer is a large share of a software rasteriser's frame: with the GL calls at
-    // hand it is cleared only every few frames of the world, each frame drawing in a slice of the depth range nearer
-    // than the one before.
-    private void Clear(DrawList list)
-    {
-        var background = ColorBytes.From(list.Background);
-        if (gl is null || !list.HasCamera)
-        {
-            RL.ClearBackground(background);
-            slices.Forget();
-            worldDepth = (0.0, 1.0);
-            return;
-        }
-
-        var (near, far, clear) = slices.NextFrame(RL.GetRenderWidth(), RL.GetRenderHeight());
-        if (clear)
-        {
-            RL.ClearBackground(background);
-        }
-        else
-        {
-            Rlgl.ClearColor(background.R, background.G, background.B, background.A);
-            gl.ClearColor();
-        }
-
-        worldDepth = (near, far);
-    }
+    private static void Clear(DrawList list) => RL.ClearBackground(ColorBytes.From(list.Background));
 
     private void DrawWorld(DrawList list)
     {
         var flat = Rlgl.GetMatrixProjection();
         Rlgl.DrawRenderBatchActive();
-        gl?.Range(worldDepth.Near, worldDepth.Far);
         var (renderWidth, renderHeight) = (RL.GetRenderWidth(), RL.GetRenderHeight());
         var partial = SetViewport(list.Viewport, renderWidth, renderHeight);
         Rlgl.EnableDepthTest();
@@ -287,8 +239,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         DrawMeshes(list);
         DrawBillboards(list);
         DrawWorldCanvases(list);
-        Rlgl.DrawRenderBatchActive();
-        gl?.Range(0.0, 1.0);
         Rlgl.DisableDepthTest();
         if (partial)
         {
