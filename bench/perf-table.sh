@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Every figure of the performance table, measured on this checkout: prints the "after" column as Markdown table rows
 # (figure | min / median / max | runs | load average, 1 minute, at the row's start and end), the commands that gave
-# them, and keeps everything each run printed in a log. Takes about 25 minutes in full; run it by hand on a quiet
-# machine, never in CI or the tests.
+# them, and keeps everything each run printed in a log. Takes some 20-27 minutes in full (27 at a load of 25-67);
+# run it by hand on a quiet machine, never in CI or the tests.
 #   bash bench/perf-table.sh [--quick] [--only ROW]... [--runs N] [--log FILE]
 # ROW: startup-aot startup-r2r startup-plain duel windowed duel-bench headless-60 headless-300 (all by default).
 # --quick: two runs a row, short play (5 / 10 levels, 600 window frames, a short benchmark job): for trying the script.
@@ -38,7 +38,7 @@ if [ "$quick" = 1 ]; then
   runs=${runs:-2} long_runs=${runs} long_budget=0 levels_short=5 levels_long=10 window_frames=600
   bdn_job=(--job short)
 else
-  # The 300 levels take some two minutes a build: three pairs when they fit in eight minutes, else two.
+  # The 300 levels take one to two and a half minutes a build: three pairs when they fit in eight minutes, else two.
   runs=${runs:-5} long_runs=$(( runs < 3 ? runs : 3 )) long_budget=480 levels_short=60 levels_long=300 window_frames=3600
   bdn_job=(--warmupCount 5 --iterationCount 10)
 fi
@@ -260,6 +260,6 @@ took=$(( $(date +%s) - began ))
   printf '    %s\n' "${builds[@]}"
   echo "Commands:"
   printf '    %s\n' "${commands[@]}"
-  [ "$long_runs" = "$runs" ] || ! wants headless-300 || echo "Levels 1–$levels_long: at most $long_runs pairs, not $runs, and only as many as fit in $long_budget s (each run takes some two minutes a build)."
+  [ "$long_runs" = "$runs" ] || ! wants headless-300 || echo "Levels 1–$levels_long: at most $long_runs pairs, not $runs, and a third only when it fits in $long_budget s (a run takes minutes)."
   echo "Raw log: $log"
 } | tee -a "$log"
