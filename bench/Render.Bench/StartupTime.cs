@@ -88,7 +88,8 @@ internal static class StartupTime
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Opened as the game opens its window: single-sampled (the game multisamples its 3D view alone, later).
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(540, 960, "bare");
         RL.BeginDrawing();
         RL.ClearBackground(Color.SkyBlue);

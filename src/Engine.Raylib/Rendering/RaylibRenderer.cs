@@ -121,12 +121,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         resources.BeginFrame(list.SceneLoads);
         CulledMeshes = 0;
         var multisample = scene is not null && MultisamplesScene && (governor.On || !Governed);
-        var pass = ScenePasses.For(multisampledWindow, list.HasCamera, multisample);
+        var hasView = ScenePasses.HasView(list);
+        var pass = ScenePasses.For(multisampledWindow, hasView, multisample);
         LastScenePass = pass;
-        lastHadView = list.HasCamera;
-        viewFrames += list.HasCamera ? 1 : 0;
+        lastHadView = hasView;
+        viewFrames += hasView ? 1 : 0;
         multisampledFrames += LastScenePass == ScenePass.Multisampled ? 1 : 0;
         var warm = FramesDrawn == WarmUpFrame && WarmsUp;
+        if (FramesDrawn == PrimeFrame && WarmsUp && scene is not null && LastScenePass == ScenePass.Direct && multisample
+            && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
+        {
+            // The picture's making and first resolve cost software GL some 40-60 ms: paid on a frame of the launcher,
+            // apart from the warm-up's, and overdrawn by this frame's own clear.
+            Clear(list);
+            scene.Resolve();
+        }
+
         if (warm && scene is not null && LastScenePass == ScenePass.Direct && multisample
             && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {

@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Raylib.Rendering;
+using PendulumArena.Engine.Rendering;
 
 namespace PendulumArena.App.Tests.Backend;
 
@@ -45,6 +46,28 @@ public sealed class SmoothingGovernorTests
     [InlineData(true, true, true, false)]
     [InlineData(false, false, true, false)]
     [InlineData(false, true, false, false)]
-    public void Only_a_single_sampled_windows_view_goes_through_the_multisampled_picture(bool multisampledWindow, bool hasCamera, bool multisample, bool throughPicture) =>
-        Assert.Equal(throughPicture ? ScenePass.Multisampled : ScenePass.Direct, ScenePasses.For(multisampledWindow, hasCamera, multisample));
+    public void Only_a_single_sampled_windows_view_goes_through_the_multisampled_picture(bool multisampledWindow, bool hasView, bool multisample, bool throughPicture) =>
+        Assert.Equal(throughPicture ? ScenePass.Multisampled : ScenePass.Direct, ScenePasses.For(multisampledWindow, hasView, multisample));
+
+    [Theory]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, true, false)]
+    public void Only_a_camera_over_something_drawn_is_a_view_to_smooth(bool camera, bool mesh, bool sprite, bool view)
+    {
+        // A launcher's camera over nothing must not make the multisampled picture on the start's first frame.
+        var list = new DrawList { HasCamera = camera };
+        if (mesh)
+        {
+            list.Meshes.Add(default);
+        }
+
+        if (sprite)
+        {
+            list.Sprites.Add(default);
+        }
+
+        Assert.Equal(view, ScenePasses.HasView(list));
+    }
 }
