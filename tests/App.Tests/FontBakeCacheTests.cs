@@ -61,6 +61,22 @@ public sealed class FontBakeCacheTests : IDisposable
         Assert.False(Directory.Exists(missing));
     }
 
+    [SkippableTheory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Glyphs_rasterised_in_several_runs_at_once_make_the_one_runs_atlas_and_glyphs(int pieces)
+    {
+        var font = SystemFontLocator.Find();
+        Skip.If(font is null, "no TrueType font on this machine");
+        using var whole = FontBake.Bake(font, 1)!;
+        using var split = FontBake.Bake(font, pieces)!;
+
+        var (one, many) = (whole.Contents(), split.Contents());
+        Assert.Equal(one.Glyphs, many.Glyphs);
+        Assert.Equal(one.Atlas, many.Atlas);
+    }
+
     private FontBake Bake()
     {
         var bake = FontBakeCache.LoadOrBake(folder);

@@ -36,7 +36,13 @@ internal sealed unsafe class FontBake : IDisposable
     public int GlyphCount { get; }
 
     /// <summary>Bakes the face at <paramref name="path"/> (or the system's, when null); null when there is no usable TrueType file.</summary>
-    public static FontBake? Bake(string? path = null)
+    public static FontBake? Bake(string? path = null) => Bake(path, Math.Clamp(Environment.ProcessorCount, 1, MaxPieces));
+
+    // A first start waits for the bake when the window opens sooner than the glyphs' distance fields are made.
+    private const int MaxPieces = 4;
+
+    /// <summary>Bakes the face at <paramref name="path"/> with its glyphs rasterised in <paramref name="pieces"/> runs at once; the same atlas and glyphs however many.</summary>
+    internal static FontBake? Bake(string? path, int pieces)
     {
         path ??= SystemFontLocator.Find();
         if (path is null)
@@ -55,13 +61,7 @@ internal sealed unsafe class FontBake : IDisposable
         }
 
         var codepoints = GlyphSet.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* c = codepoints)
-        {
-            glyphs = RL.LoadFontData(d, data.Length, FontFace.AtlasSize, c, codepoints.Length, FontType.Sdf);
-        }
-
+        var glyphs = Rasterise(data, codepoints, Math.Clamp(pieces, 1, codepoints.Length));
         if (glyphs is null)
         {
             return null;
@@ -70,6 +70,49 @@ internal sealed unsafe class FontBake : IDisposable
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontFace.AtlasSize, 0, 1);
         return new FontBake(path, glyphs, recs, atlas, codepoints.Length);
+    }
+
+    // Each glyph's distance field depends on that glyph alone, so runs over slices of the set, joined in order, give
+    // what one run over the whole set gives.
+    private static GlyphInfo* Rasterise(byte[] data, int[] codepoints, int pieces)
+    {
+        var parts = new nint[pieces];
+        var counts = new int[pieces];
+        Parallel.For(0, pieces, new ParallelOptions { MaxDegreeOfParallelism = pieces }, part =>
+        {
+            var from = codepoints.Length * part / pieces;
+            counts[part] = (codepoints.Length * (part + 1) / pieces) - from;
+            fixed (byte* d = data)
+            fixed (int* c = &codepoints[from])
+            {
+                parts[part] = (nint)RL.LoadFontData(d, data.Length, FontFace.AtlasSize, c, counts[part], FontType.Sdf);
+            }
+        });
+
+        if (parts.Contains(0))
+        {
+            for (var part = 0; part < pieces; part++)
+            {
+                if (parts[part] != 0)
+                {
+                    RL.UnloadFontData((GlyphInfo*)parts[part], counts[part]);
+                }
+            }
+
+            return null;
+        }
+
+        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        var at = 0;
+        for (var part = 0; part < pieces; part++)
+        {
+            // The glyphs' images move to the joined table; only the slice's own table is freed.
+            new ReadOnlySpan<GlyphInfo>((GlyphInfo*)parts[part], counts[part]).CopyTo(new Span<GlyphInfo>(glyphs + at, counts[part]));
+            RL.MemFree((GlyphInfo*)parts[part]);
+            at += counts[part];
+        }
+
+        return glyphs;
     }
 
     /// <summary>The bake kept in <paramref name="file"/> under <paramref name="key"/>, or null when there is none, it was kept under another key, or it does not read whole.</summary>
