@@ -1,4 +1,5 @@
 using PendulumArena.Engine.Platform;
+using PendulumArena.Engine.Raylib.Input;
 using PendulumArena.Engine.Runtime;
 using Raylib_cs;
 
@@ -85,7 +86,12 @@ public static class DesktopWindow
     public static bool BeginFrame(DisplaySettings display)
     {
         ArgumentNullException.ThrowIfNull(display);
-        if (RL.IsKeyPressed(KeyboardKey.F11))
+
+        // From the queue of presses, as the game's keys are: a quick tap is let go before a long frame looks. What the
+        // last frame's input left unread is dropped, as raylib drops its queue at every poll.
+        KeyQueue.Clear();
+        KeyQueue.Fill();
+        if (KeyQueue.Has(KeyboardKey.F11))
         {
             // Where the window stood is read as it leaves for the full screen, not every frame: asking the X server for
             // the window's position is a round trip, which a busy server makes a frame wait for.
@@ -99,7 +105,7 @@ public static class DesktopWindow
 
         display.ScreenWidth = RL.GetScreenWidth();
         display.ScreenHeight = RL.GetScreenHeight();
-        return RL.IsKeyPressed(KeyboardKey.F3);
+        return KeyQueue.Has(KeyboardKey.F3);
     }
 
     /// <summary>The title bar's text; set when what it says changes.</summary>

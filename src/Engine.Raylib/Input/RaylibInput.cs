@@ -46,13 +46,16 @@ public sealed class RaylibInput : IInputSource
     {
         // From the window's queue of presses, so a key let go before the frame polls it still counts.
         var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
-        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        KeyQueue.Fill();
+        foreach (var key in KeyQueue.Pending)
         {
             if (KeyFor(key, shift) is { } pressed)
             {
                 state.PressKey(pressed);
             }
         }
+
+        KeyQueue.Clear();
 
         // Held focus keys repeat at the system's rate; the queue has only their first press.
         Key(state, shift ? InputKey.Previous : InputKey.Next, RL.IsKeyPressedRepeat(KeyboardKey.Tab));
