@@ -129,10 +129,15 @@ if wants duel; then
     echo "$text" >>"$log"
     line=$(echo "$text" | sed -n 's/^frame *ours \([0-9.]*\) ms *bare raylib \([0-9.]*\) ms *ratio \([0-9.]*\).*/\3 \1 \2/p')
     [ -n "$line" ] || { echo "perf-table: the duel frame run printed no figures (see $log)" >&2; exit 1; }
-    echo "$line" >>"$out/duel"
+    # The frame as the game draws it, the 3D view multisampled (a checkout from before that prints none).
+    smoothed=$(echo "$text" | sed -n 's/^smoothed *ours \([0-9.]*\) ms *ratio to bare \([0-9.]*\).*/\2 \1/p')
+    echo "$line ${smoothed:-- -}" >>"$out/duel"
   done
-  row "duel frame ÷ the bare replay of its draw list (540 × 960, the game's window; run = median of 7 rounds of 120 frames)" "$(cut -d' ' -f1 "$out/duel" | stats %.2f)×" "$runs" "$l0"
+  row "duel frame ÷ the bare replay of its draw list (540 × 960 single-sampled, both drawing the 3D view straight into the window; run = median of 7 rounds of 120 frames)" "$(cut -d' ' -f1 "$out/duel" | stats %.2f)×" "$runs" "$l0"
   row "where a windowed frame goes: drawing and presenting the duel's list, ms (our renderer; the game step and the split of presenting are not measured here)" "$(cut -d' ' -f2 "$out/duel" | stats %.2f) ms; the bare replay $(cut -d' ' -f3 "$out/duel" | stats %.2f) ms" "$runs" "$l0"
+  if [ "$(cut -d' ' -f4 "$out/duel" | head -n 1)" != "-" ]; then
+    row "the duel frame as the game draws it (the 3D view through the 4× multisampled picture) ÷ the bare replay; its ms" "$(cut -d' ' -f4 "$out/duel" | stats %.2f)×; $(cut -d' ' -f5 "$out/duel" | stats %.2f) ms" "$runs" "$l0"
+  fi
   commands+=("xvfb-run -a bench-aot/PendulumArena.Render.Bench --duel")
 fi
 

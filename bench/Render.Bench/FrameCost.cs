@@ -10,9 +10,38 @@ internal static class FrameCost
     public static ((double OursMs, double BareMs, int Meshes, int Batches) Field, (double OursMs, double BareMs, int Meshes, int Batches) Duel) MeasureBoth(int rounds, int framesPerRound) =>
         InWindow(() => (Measure(BenchScene.Record(), rounds, framesPerRound), MeasureDuelFrame(rounds, framesPerRound)));
 
-    /// <summary>The frame of a real duel alone, in its own alternating rounds.</summary>
-    public static (double OursMs, double BareMs, int Meshes, int Batches) MeasureDuel(int rounds, int framesPerRound) =>
-        InWindow(() => MeasureDuelFrame(rounds, framesPerRound));
+    /// <summary>
+    /// The frame of a real duel alone in alternating rounds: ours drawing the 3D view straight into the window as the bare
+    /// loop does, the bare loop, and ours as the game draws it (the view through the multisampled picture, every frame).
+    /// </summary>
+    public static (double OursMs, double BareMs, double SmoothedMs) MeasureDuel(int rounds, int framesPerRound) =>
+        InWindow(() =>
+        {
+            var (list, host) = DuelScene.Record();
+            var ours = new RaylibRenderer { Governed = false };
+            var bare = new BareRaylibLoop(list);
+            var (oursRounds, bareRounds, smoothedRounds) = (new List<double>(), new List<double>(), new List<double>());
+            for (var round = -1; round < rounds; round++)
+            {
+                // Round -1 warms every path up (uploads, the multisampled picture) and is not counted.
+                ours.MultisamplesScene = false;
+                var o = Rounds.Time(framesPerRound, () => ours.Draw(list));
+                var b = Rounds.Time(framesPerRound, bare.DrawFrame);
+                ours.MultisamplesScene = true;
+                var m = Rounds.Time(framesPerRound, () => ours.Draw(list));
+                if (round >= 0)
+                {
+                    oursRounds.Add(o);
+                    bareRounds.Add(b);
+                    smoothedRounds.Add(m);
+                }
+            }
+
+            bare.Dispose();
+            ours.Dispose();
+            host.Dispose();
+            return (Rounds.Median(oursRounds), Rounds.Median(bareRounds), Rounds.Median(smoothedRounds));
+        });
 
     // Frames as fast as they go: no frame-rate cap, no vertical sync.
     private static T InWindow<T>(Func<T> measure)

@@ -88,9 +88,9 @@ if (args is ["--startup-only"])
 // The duel frame against the bare replay of its draw list, nothing else: --duel (what bench/perf-table.sh runs).
 if (args is ["--duel"])
 {
-    var (oursMs, bareMs, meshCount, batchCount) = FrameCost.MeasureDuel(rounds: 7, framesPerRound: 120);
-    Console.WriteLine(string.Create(c, $"duel:  {meshCount} meshes in {batchCount} mesh+material groups"));
-    Console.WriteLine(string.Create(c, $"frame  ours {oursMs:0.00} ms   bare raylib {bareMs:0.00} ms   ratio {oursMs / bareMs:0.00} (medians of 7 alternating rounds of 120 frames)"));
+    var (oursMs, bareMs, smoothedMs) = FrameCost.MeasureDuel(rounds: 7, framesPerRound: 120);
+    Console.WriteLine(string.Create(c, $"frame  ours {oursMs:0.00} ms   bare raylib {bareMs:0.00} ms   ratio {oursMs / bareMs:0.00} (the 3D view straight into the window, as the bare loop draws it; medians of 7 alternating rounds of 120 frames)"));
+    Console.WriteLine(string.Create(c, $"smoothed  ours {smoothedMs:0.00} ms   ratio to bare {smoothedMs / bareMs:0.00} (the 3D view through the 4x multisampled picture, as the game draws it while it keeps its slot)"));
     return 0;
 }
 
