@@ -18,6 +18,9 @@ public sealed partial class RaylibRenderer
     /// <summary>The frame, counted from 0, that makes and first resolves the multisampled picture of a single-sampled window's 3D view, if the start's frames have no view yet.</summary>
     internal const int PrimeFrame = 4;
 
+    /// <summary>The frame, counted from 0, that warms a single-sampled window's own path for the 3D view, the one taken while frames miss their slot.</summary>
+    internal const int DirectWarmUpFrame = 12;
+
     // Nothing of it is seen: the world's draws are scaled to a point, the screen's are clipped to an empty rectangle.
     private static readonly Matrix4x4 Point = Matrix4x4.CreateScale(0f) * Matrix4x4.CreateTranslation(0f, 0f, 5f);
     private static readonly RectF Nowhere = new(0f, 0f, 0f, 0f);

@@ -160,7 +160,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         else
         {
             Clear(list);
-            if (warm)
+            // Where the picture exists, the window's own single-sampled path is warmed too, a few frames later: the view
+            // is drawn there whenever frames miss their slot, and compiling it then would cost a loaded frame 100 ms more.
+            if (warm || (FramesDrawn == DirectWarmUpFrame && WarmsUp && scene is not null))
             {
                 WarmUp(list);
             }
