@@ -131,10 +131,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (FramesDrawn == PrimeFrame && WarmsUp && scene is not null && LastScenePass == ScenePass.Direct && multisample
             && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
-            // The picture's making and first resolve cost software GL some 40-60 ms: paid on a frame of the launcher,
-            // apart from the warm-up's, and overdrawn by this frame's own clear.
+            // Software GL takes some 10 ms to make the picture and 40-50 ms for its first resolve (compiling the blit,
+            // whatever its size): paid on a launcher frame, apart from the warm-up's; this frame's clear overdraws it.
             Clear(list);
-            scene.Resolve();
+            scene.Prime();
         }
 
         if (warm && scene is not null && LastScenePass == ScenePass.Direct && multisample

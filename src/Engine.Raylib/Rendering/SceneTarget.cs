@@ -67,12 +67,17 @@ internal sealed unsafe class SceneTarget : IDisposable
     }
 
     /// <summary>Resolves the picture into the whole window and draws into the window again.</summary>
-    public void Resolve()
+    public void Resolve() => Resolve(width, height);
+
+    /// <summary>Resolves a corner of one pixel into the window and draws into the window again: the resolve's first use, at the least cost.</summary>
+    public void Prime() => Resolve(1, 1);
+
+    private void Resolve(int w, int h)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        blitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
         Rlgl.DisableFramebuffer();
     }
 
