@@ -26,6 +26,7 @@ public sealed partial class RaylibRenderer
     private static readonly RectF Nowhere = new(0f, 0f, 0f, 0f);
     private readonly DrawList warmUp = new();
     private Texture2D? warmTexture;
+    private Mesh? warmMesh;
 
     /// <summary>Whether the warm-up runs (on unless a benchmark compares the two).</summary>
     internal bool WarmsUp { get; set; } = true;
@@ -34,7 +35,8 @@ public sealed partial class RaylibRenderer
     {
         warmTexture ??= new Texture2D(2, 2, "warm-up");
         var texture = warmTexture;
-        var mesh = new Mesh("warm-up", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], [0, 2, 1], [Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
+        // Kept, as the texture is: a second warm-up (the window's own path) uploads nothing anew.
+        var mesh = warmMesh ??= new Mesh("warm-up", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], [0, 2, 1], [Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
         var list = warmUp;
         list.Clear();
         list.HasCamera = true;

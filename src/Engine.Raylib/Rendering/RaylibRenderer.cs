@@ -128,8 +128,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         viewFrames += hasView ? 1 : 0;
         multisampledFrames += LastScenePass == ScenePass.Multisampled ? 1 : 0;
         var warm = FramesDrawn == WarmUpFrame && WarmsUp;
-        if (FramesDrawn == PrimeFrame && WarmsUp && scene is not null && LastScenePass == ScenePass.Direct && multisample
-            && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
+        // A launcher frame with no view to smooth can ready the picture the game's views will be drawn in.
+        var readiesPicture = WarmsUp && scene is not null && pass == ScenePass.Direct && multisample;
+        if (FramesDrawn == PrimeFrame && readiesPicture && scene!.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
             // Software GL takes some 10 ms to make the picture and 40-50 ms for its first resolve (compiling the blit,
             // whatever its size): paid on a launcher frame, apart from the warm-up's; this frame's clear overdraws it.
@@ -137,8 +138,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             scene.Prime();
         }
 
-        if (warm && scene is not null && LastScenePass == ScenePass.Direct && multisample
-            && scene.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
+        if (warm && readiesPicture && scene!.Begin(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
             // A frame without a view (the launcher) warms up where the game's views will be drawn: the multisampled picture.
             WarmUp(list);
